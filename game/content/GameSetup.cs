@@ -1,0 +1,11 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>Engine-wide services of the game, made once per engine before the first scene.</summary>
+public static class GameSetup
+{
+    public static void Configure(EngineContext engine)
+    {
+    }
+}

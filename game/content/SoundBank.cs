@@ -1,0 +1,80 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>Every sound of the game, synthesised once at start-up and reached by name.</summary>
+public static class SoundBank
+{
+    static readonly Dictionary<string, AudioClip> clips = new();
+    static readonly object gate = new();
+
+    /// <summary>The clip of that name, made on first use.</summary>
+    public static AudioClip Get(string name)
+    {
+        lock (gate)
+        {
+            if (clips.TryGetValue(name, out var c)) return c;
+            c = new AudioClip(name, Make(name), Synth.Rate);
+            clips[name] = c;
+            return c;
+        }
+    }
+
+    public static AudioClip Hover => Get("hover");
+    public static AudioClip Click => Get("click");
+
+    static float[] Make(string name)
+    {
+        // A fixed seed per sound, so the sounds are the same on every start.
+        var random = new SharedRandom(name.GetHashCode(StringComparison.Ordinal) & 0x7FFF_FFFF ^ 0x5EED);
+        float[] b;
+        switch (name)
+        {
+            case "hover":
+                b = Synth.Buffer(0.06f); Synth.Tone(b, 0, 0.06f, 1400, 1600, 0.5f, Synth.Wave.Sine, 0.002f, 0.8f); break;
+            case "click":
+                b = Synth.Buffer(0.08f); Synth.Tone(b, 0, 0.05f, 900, 500, 0.7f, Synth.Wave.Triangle, 0.001f, 0.9f);
+                Synth.Noise(b, 0, 0.02f, 0.3f, 0.3f, random); break;
+            case "bid":
+                b = Synth.Buffer(0.25f); Synth.Tone(b, 0, 0.1f, 660, 660, 0.5f, Synth.Wave.Square, 0.002f, 0.6f);
+                Synth.Tone(b, 0.1f, 0.15f, 880, 880, 0.5f, Synth.Wave.Square, 0.002f, 0.7f); break;
+            case "enemyBid":
+                b = Synth.Buffer(0.25f); Synth.Tone(b, 0, 0.1f, 520, 520, 0.5f, Synth.Wave.Saw, 0.002f, 0.6f);
+                Synth.Tone(b, 0.1f, 0.15f, 390, 390, 0.5f, Synth.Wave.Saw, 0.002f, 0.7f); break;
+            case "timer":
+                b = Synth.Buffer(0.15f); Synth.Tone(b, 0, 0.12f, 1000, 1000, 0.6f, Synth.Wave.Sine, 0.001f, 0.9f); break;
+            case "victory":
+                b = Synth.Buffer(1.2f);
+                float[] notes = [Synth.Note(3), Synth.Note(7), Synth.Note(10), Synth.Note(15)];
+                for (int i = 0; i < notes.Length; i++)
+                    Synth.Tone(b, i * 0.12f, i == 3 ? 0.7f : 0.2f, notes[i], notes[i], 0.45f, Synth.Wave.Triangle, 0.005f, 0.6f);
+                break;
+            case "coin":
+                b = Synth.Buffer(0.35f); Synth.Tone(b, 0, 0.08f, 988, 988, 0.5f, Synth.Wave.Square, 0.002f, 0.5f);
+                Synth.Tone(b, 0.08f, 0.27f, 1319, 1319, 0.5f, Synth.Wave.Square, 0.002f, 0.8f); break;
+            case "error":
+                b = Synth.Buffer(0.3f); Synth.Tone(b, 0, 0.3f, 220, 180, 0.5f, Synth.Wave.Square, 0.005f, 0.5f); break;
+            case "jump":
+                b = Synth.Buffer(0.18f); Synth.Noise(b, 0, 0.18f, 0.5f, 0.85f, random, 0.01f, 0.9f); break;
+            case "land":
+                b = Synth.Buffer(0.22f); Synth.Noise(b, 0, 0.22f, 0.9f, 0.93f, random, 0.002f, 0.9f);
+                Synth.Tone(b, 0, 0.15f, 90, 50, 0.5f); break;
+            case "door":
+                b = Synth.Buffer(1.4f); Synth.Noise(b, 0, 1.4f, 0.5f, 0.7f, random, 0.05f, 0.3f);
+                for (int i = 0; i < 14; i++) Synth.Noise(b, i * 0.1f, 0.03f, 0.4f, 0.2f, random); break;
+            case "rustle":
+                b = Synth.Buffer(0.4f); Synth.Noise(b, 0, 0.4f, 0.6f, 0.5f, random, 0.02f, 0.7f); break;
+            default:
+                if (name.StartsWith("step", StringComparison.Ordinal))
+                {
+                    b = Synth.Buffer(0.14f);
+                    Synth.Noise(b, 0, 0.12f, 0.9f, 0.88f + random.Range(0f, 0.06f), random, 0.002f, 0.9f);
+                    Synth.Tone(b, 0, 0.06f, 120 + random.Range(0f, 40f), 60, 0.3f);
+                }
+                else if (name.StartsWith("music", StringComparison.Ordinal)) b = MusicTracks.Make(name, random);
+                else { b = Synth.Buffer(0.05f); }
+                break;
+        }
+        return Synth.Finish(b);
+    }
+}

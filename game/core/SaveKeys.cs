@@ -1,0 +1,55 @@
+namespace ContainerFlip;
+
+/// <summary>Every key of the saved game, in one place. Readers that need another default than 0 or "" test presence first.</summary>
+public static class SaveKeys
+{
+    /// <summary>The balance in dollars; 150 when absent.</summary>
+    public const string Balance = "Balance";
+    /// <summary>Containers won so far, the container level; 0 when absent.</summary>
+    public const string ContainerLevel = "TCON";
+    /// <summary>Colour name of the won container waiting to be visited.</summary>
+    public const string WaitingContainer = "CONTAINERx";
+    /// <summary>Number of items in the storage.</summary>
+    public const string ItemCount = "item_Amounts";
+    /// <summary>Storage level 1 to 5; 1 when absent.</summary>
+    public const string StorageLevel = "StorageLVL";
+    /// <summary>Master volume 0 to 100; 50 when absent. The listener volume is this divided by 50.</summary>
+    public const string Volume = "Volume";
+    /// <summary>Look sensitivity 0 to 100; 50 when absent. The controller's factor is this divided by 50.</summary>
+    public const string Sensitivity = "Sens";
+    /// <summary>Language index, 0 English, 1 Russian.</summary>
+    public const string Language = "Lang";
+    /// <summary>Present once a scene with a level loader has been left: the main menu offers Continue.</summary>
+    public const string ResumeMarker = "ResumeLevelName";
+    public const string ResumeMarkerValue = "Continue";
+    /// <summary>Number of objects in the snapshot of a half-cleared site.</summary>
+    public const string SnapshotCount = "tempItemCount";
+    /// <summary>"true" once the secret box has been opened.</summary>
+    public const string SecretOpened = "SecretOpened";
+    /// <summary>Present once the order that enables the secret box was completed.</summary>
+    public const string TwelveContainers = "12Containers";
+
+    public const int DefaultBalance = 150;
+    public const int DefaultStorageLevel = 1;
+    public const int DefaultVolume = 50;
+    public const int DefaultSensitivity = 50;
+    public const int DefaultLanguage = 0;
+
+    /// <summary>Template name of the i-th stored item.</summary>
+    public static string Item(int i) => "item_" + Index(i);
+    /// <summary>Template name of the i-th object of the site snapshot.</summary>
+    public static string SnapshotName(int i) => "BOX" + Index(i);
+    public static string SnapshotX(int i) => "BOX" + Index(i) + "POSx";
+    public static string SnapshotZ(int i) => "BOX" + Index(i) + "POSz";
+    public static string SnapshotActive(int i) => "BOX" + Index(i) + "ActiveSelf";
+    /// <summary>The i-th site object is inactive (written, never read).</summary>
+    public static string SiteObjectInactive(int i) => "BoxTemp_" + Index(i);
+    /// <summary>The key and value that mark an order as completed.</summary>
+    public static string OrderDone(string saveName) => saveName;
+    public static string OrderDoneValue(string saveName) => saveName + "w";
+    /// <summary>Whether the i-th item object of a storage unit is shown ("active" or "disabled").</summary>
+    public static string StorageUnitItem(string storageItemName, int i) => storageItemName + Index(i);
+
+    /// <summary>Plain decimal digits without leading zeros, the same on every machine.</summary>
+    static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

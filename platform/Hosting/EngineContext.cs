@@ -1,0 +1,162 @@
+namespace Platform;
+
+/// <summary>A stage of the frame that runs before the components' input notices: the input layer hooks in here.</summary>
+public interface IInputStage
+{
+    void BeginFrame();
+}
+
+/// <summary>What the window offers the game: its size, the pointer capture and fullscreen.</summary>
+public sealed class WindowState
+{
+    /// <summary>The pointer is hidden and locked for looking around; free when false (interface screens).</summary>
+    public bool CaptureCursor { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    /// <summary>True when the game runs in touch mode: the on-screen joystick and touch field are shown.</summary>
+    public bool TouchMode { get; set; }
+}
+
+/// <summary>
+/// One running engine: clock, store, log, random generator, sound output, devices, scenes and templates, and the
+/// frame loop. The headless host and the window both drive it through <see cref="RunFrame"/>.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    int generation;
+    SceneLoad? pendingLoad;
+    bool quitRequested;
+
+    public Clock Clock { get; } = new();
+    public KeyValueStore Store { get; }
+    public Log Log { get; }
+    public SharedRandom Random { get; }
+    public IAudioOutput Audio { get; set; }
+    public IInputDevices Devices { get; set; }
+    public SceneRegistry Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public WindowState Window { get; } = new();
+    /// <summary>Stages that read the devices each frame, before the components' input notices.</summary>
+    public List<IInputStage> InputStages { get; } = new();
+    /// <summary>Services of the input layer and others, by type, set up once at start.</summary>
+    public Dictionary<Type, object> Services { get; } = new();
+
+    /// <summary>Opens a web address; the window sets the system's opener.</summary>
+    public Func<string, bool> OpenAddress { get; set; } = _ => false;
+
+    /// <summary>When true, a failure inside a component is thrown again after it is logged (tests); otherwise the game goes on.</summary>
+    public bool RethrowFailures { get; set; }
+
+    public Scene? Current { get; private set; }
+    public bool QuitRequested => quitRequested;
+
+    public EngineContext(SceneRegistry scenes, TemplateRegistry templates, KeyValueStore store, Log log, SharedRandom random,
+        IAudioOutput audio, IInputDevices devices)
+    {
+        Scenes = scenes;
+        Templates = templates;
+        Store = store;
+        Log = log;
+        Random = random;
+        Audio = audio;
+        Devices = devices;
+    }
+
+    public T? Service<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void AddService<T>(T service) where T : class => Services[typeof(T)] = service;
+
+    // ---- scenes ----
+
+    /// <summary>Replaces the current scene at once (the first scene of a run, and tests).</summary>
+    public Scene LoadNow(string name)
+    {
+        var build = Scenes.Builder(name) ?? throw new ArgumentException($"There is no scene named \"{name}\".");
+        Engine.Current = this;
+        Current?.Unload();
+        var scene = new Scene(this, name, ++generation);
+        Current = scene;
+        build(scene);
+        scene.FinishLoading();
+        Log.Write($"Scene \"{name}\" loaded.");
+        return scene;
+    }
+
+    /// <summary>Begins loading a scene; it is done on a later frame, when it replaces the current one.</summary>
+    public SceneLoad LoadAsync(string name)
+    {
+        if (!Scenes.Contains(name)) throw new ArgumentException($"There is no scene named \"{name}\".");
+        var load = new SceneLoad(name, Clock.FrameCount + 1);
+        pendingLoad = load;
+        return load;
+    }
+
+    /// <summary>Ends the application the proper way at the end of this frame.</summary>
+    public void Quit() => quitRequested = true;
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame in the documented order; the window draws between after-frame work and end-of-frame waits.</summary>
+    public void RunFrame(double realSeconds, Action? draw = null)
+    {
+        Engine.Current = this;
+        if (pendingLoad != null && Clock.FrameCount >= pendingLoad.ReadyFrame)
+        {
+            var load = pendingLoad;
+            pendingLoad = null;
+            LoadNow(load.SceneName);
+            load.IsDone = true;
+        }
+        Clock.Advance(realSeconds);
+        var scene = Current;
+        Devices.BeginFrame();
+        for (int i = 0; i < InputStages.Count; i++) InputStages[i].BeginFrame();
+        if (scene != null)
+        {
+            scene.RunInputNotices();
+            scene.RunStarts();
+            scene.RunFrameWork();
+            scene.Sequences.ResumeFrameWaits();
+            scene.Invokes.RunDue();
+            scene.RunAfterFrameWork();
+        }
+        Audio.Update();
+        draw?.Invoke();
+        if (scene != null)
+        {
+            scene.Sequences.ResumeEndOfFrameWaits();
+            scene.ForgetRemoved();
+        }
+    }
+
+    /// <summary>Hides and removes the current scene, then writes the store: the end of the application.</summary>
+    public void Shutdown()
+    {
+        Engine.Current = this;
+        Current?.Unload();
+        Store.Flush();
+        Log.Write("The game ended.");
+    }
+
+    // ---- failures ----
+
+    internal void Guard(Component c, Action<Component> notice)
+    {
+        try { notice(c); }
+        catch (Exception e) { ReportFailure(c, e); }
+    }
+
+    internal void ReportFailure(Component c, Exception e)
+    {
+        Log.Error($"{c} failed: {e.Message}", e);
+        if (RethrowFailures) throw new ComponentFailure(c, e);
+    }
+
+    public void Dispose() => Log.Dispose();
+}
+
+/// <summary>A failure inside a component, raised again in tests.</summary>
+public sealed class ComponentFailure(Component component, Exception inner)
+    : Exception($"{component} failed: {inner.Message}", inner)
+{
+    public Component Component { get; } = component;
+}

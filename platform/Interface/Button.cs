@@ -1,0 +1,28 @@
+namespace Platform;
+
+/// <summary>A control that runs its actions when it is clicked or confirmed.</summary>
+public sealed class Button : Selectable
+{
+    readonly List<Action> pressed = new();
+
+    /// <summary>Adds what the button does; scene builders wire the game's operations here.</summary>
+    public Button OnPress(Action action)
+    {
+        pressed.Add(action);
+        return this;
+    }
+
+    public int ActionCount => pressed.Count;
+
+    internal override void Press()
+    {
+        for (int i = 0; i < pressed.Count; i++)
+        {
+            try { pressed[i](); }
+            catch (Exception e) { Scene.Engine.ReportFailure(this, e); }
+        }
+    }
+
+    /// <summary>Runs the actions as if the player pressed the button (for tests and scripted wiring).</summary>
+    public void Click() => EventSystem.Click(this);
+}

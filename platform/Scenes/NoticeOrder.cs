@@ -1,0 +1,35 @@
+namespace Platform;
+
+/// <summary>
+/// The order in which scenes send notices to components. Every component relies on it.
+///
+/// When a scene is loaded (its builder has placed every object):
+///   1. created, for every component of every object (active or not), in the order the builder attached them;
+///   2. shown, for every component that is enabled on an object active in hierarchy, in the same order.
+/// An object copied in from a template, or a component attached while the scene runs, gets created and then shown
+/// inside the call that copies or attaches it.
+///
+/// Each frame, in this order:
+///   1. a finished asynchronous scene load replaces the scene (the old one is hidden and removed first);
+///   2. the clock advances;
+///   3. input: the input stages of the engine (devices, actions, their notices), then input notices to live components;
+///   4. scene start, once, for every live component that has not started yet (also those shown in the previous frame);
+///   5. every-frame work of live, started components;
+///   6. timed sequences waiting for game seconds, real seconds, the next frame or a condition resume;
+///   7. operations scheduled by name after a delay run;
+///   8. after-all-per-frame work of live, started components;
+///   9. drawing (by the window, when there is one);
+///  10. timed sequences waiting for the end of the frame resume;
+///  11. removed objects are forgotten.
+/// A component shown during a frame starts at step 4 of the next frame and then does its first every-frame work.
+///
+/// Hidden runs each time a live component stops being live: its object or an ancestor is hidden, the component is
+/// switched off, the object is removed, the scene is unloaded, or the application ends. Removed runs once, after hidden,
+/// when the object is removed or its scene unloaded.
+///
+/// Timed sequences stop when their object stops being active in hierarchy or is removed; switching the component off
+/// does not stop them. A sequence never resumes in the same frame step in which it waited.
+/// Trigger notices are sent from the collision stage inside step 5's every-frame work of the mover that moved;
+/// interface notices from the event system's input step.
+/// </summary>
+public static class NoticeOrder { }
