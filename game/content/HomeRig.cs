@@ -1,0 +1,20 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>What the home level's builder hands to the builders of the pieces that stand in it (the laptop station).</summary>
+public sealed class HomeRig
+{
+    public Scene Scene { get; init; } = null!;
+    /// <summary>The object on the desk top under which the laptop stands; the laptop faces -z of it, towards the chair.</summary>
+    public SceneObject DeskTop { get; init; } = null!;
+    public CameraController Camera { get; init; } = null!;
+    public Controller Player { get; init; } = null!;
+    public InputController Input { get; init; } = null!;
+    public EventSystem Events { get; init; } = null!;
+    /// <summary>The overlay of the walking view (crosshair, hints, balance).</summary>
+    public Canvas Hud { get; init; } = null!;
+    public SceneObject Crosshairs { get; init; } = null!;
+    public SceneObject CrouchTip { get; init; } = null!;
+    public List<SceneObject> Joysticks { get; init; } = new();
+}
