@@ -17,4 +17,6 @@ public sealed class HomeRig
     public SceneObject Crosshairs { get; init; } = null!;
     public SceneObject CrouchTip { get; init; } = null!;
     public List<SceneObject> Joysticks { get; init; } = new();
+    /// <summary>The exit door to the container site, where a newcomer is sent after winning a container.</summary>
+    public SceneObject ExitDoor { get; init; } = null!;
 }

@@ -81,6 +81,14 @@ public sealed class EngineContext : IDisposable
         return scene;
     }
 
+    /// <summary>Builds a scene that is never loaded (no notices run): a model to be rendered into a picture.</summary>
+    public Scene BuildDetached(string name, Action<Scene> build)
+    {
+        var scene = new Scene(this, name, ++generation);
+        build(scene);
+        return scene;
+    }
+
     /// <summary>Begins loading a scene; it is done on a later frame, when it replaces the current one.</summary>
     public SceneLoad LoadAsync(string name)
     {
