@@ -169,7 +169,8 @@ public sealed partial class EventSystem
             if (r == null || r.Canvas != canvas) continue;
             var v = r.Box.Center - origin;
             float along = Vector2.Dot(v, axis);
-            if (along <= 0) continue;
+            // Within about 63 degrees of the direction: a control almost level with this one is not "below" it.
+            if (along <= 0 || MathF.Abs(v.X * axis.Y - v.Y * axis.X) > 2 * along) continue;
             // Straight ahead and close beats far or off to the side.
             float score = along / v.LengthSquared();
             if (score > bestScore) { bestScore = score; best = s; }
