@@ -226,3 +226,16 @@ public sealed class ButtonPictureTests
 
     static bool IsSchemeLine(string line) => line is "Keyboard buttons" or "GamePad buttons" or "Keyboard" or "Gamepad" or "keyboard" or "GamePad";
 }
+
+public sealed class ButtonPictureSetTests
+{
+    [Fact]
+    public void Every_named_picture_is_drawn_once_and_each_looks_different()
+    {
+        var pictures = ButtonPictures.Names.Select(ButtonPictures.Get).ToList();
+        Assert.All(pictures, p => Assert.Contains(p.Pixels!.Pixels, c => c.A > 0));
+        Assert.Equal(pictures.Count, pictures.Select(p => Convert.ToHexString(p.Pixels!.Pixels.SelectMany(c => new[] { c.R, c.A }).ToArray())).Distinct().Count());
+        Assert.Same(ButtonPictures.Get("Space"), ButtonPictures.Get("space"));
+        Assert.Throws<ArgumentException>(() => ButtonPictures.Get("Trumpet"));
+    }
+}
