@@ -137,13 +137,6 @@ public sealed partial class EventSystem
         if (target != null) Select(target);
     }
 
-    /// <summary>The control a move leads to from a control, or null: its own target when explicit, the nearest in that direction when automatic.</summary>
-    public Selectable? Neighbour(Selectable from, Vector2 direction)
-    {
-        var dir = direction.Y > 0 ? Direction.Up : direction.Y < 0 ? Direction.Down : direction.X < 0 ? Direction.Left : direction.X > 0 ? Direction.Right : Direction.None;
-        return dir == Direction.None ? null : FindTarget(from, dir);
-    }
-
     Selectable? FindTarget(Selectable from, Direction direction)
     {
         switch (from.Navigation)
