@@ -114,12 +114,13 @@ public static class LaptopScreens
         var screen = Ui.Fill(root, "Auction");
         screen.Add(new SendMessageWhenEnable { _FunctionName = nameof(AuctionSystem.ActionWhenEnable), _FunctionObject = auction.Object });
         Title(screen, "Container auction", "Аукцион контейнеров");
-        BackButton(screen, laptop);
         Hint(screen, "Esc or Backspace (gamepad B): back", "Esc или Backspace (на геймпаде B): назад", x: 400);
 
         auction.eventSystem = events;
         auction.AuctionBoard = AuctionBoard(screen, laptop, auction);
         auction.ContainerBoard = ContainerBoard(screen, laptop, auction, guide);
+        // After the boards: with the bid button hidden, the laptop's first pick on this screen is the way to the container.
+        BackButton(screen, laptop);
         auction.NoHaveMoney = NoMoney(screen, events);
         auction.ContainerBoard.SetActive(false);
         auction.NoHaveMoney.SetActive(false);

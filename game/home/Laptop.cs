@@ -163,7 +163,7 @@ public sealed class Laptop : Component
 
     /// <summary>
     /// Selects the screen's first control. When that control is hidden (the auction screen shows the won container's
-    /// board instead of the bid button) the first control that can be selected on the screen takes it, so that
+    /// board instead of the bid button) the first control in the screen's order that can be selected takes it, so that
     /// keyboard and gamepad navigation never start on something invisible.
     /// </summary>
     void SelectOn(SceneObject preferred, SceneObject screen)

@@ -25,7 +25,11 @@ public sealed class HomeDesk : IDisposable
         Host = new HeadlessHost(scenes, new TemplateRegistry(), seed);
         var moment = now ?? new DateTime(2026, 3, 14, 9, 5, 0);
         Host.Clock.LocalNow = () => moment;
-        saved?.Invoke(Host.Store);
+        if (saved != null)
+        {
+            saved(Host.Store);
+            Host.Store.Flush();
+        }
         Host.Load("Desk");
         Host.Step();
     }
