@@ -7,5 +7,7 @@ public static class GameSetup
 {
     public static void Configure(EngineContext engine)
     {
+        // The input layer reads the devices and runs the actions at the start of every frame.
+        InputLayer.Of(engine);
     }
 }

@@ -3,7 +3,11 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>Receives every input action and routes it to whatever owns the player at this moment.</summary>
+/// <summary>
+/// Receives every input action and routes it to whatever owns the player at this moment: the walking body, the
+/// laptop's screens or the pause menu. Hands the movement and look vectors to the body every frame and swaps the
+/// button pictures when the player changes between keyboard and gamepad.
+/// </summary>
 public sealed class InputController : Component
 {
     static InputController? instance;
@@ -12,8 +16,145 @@ public sealed class InputController : Component
     public string InputScheme = "";
     public Controller controller;
     public CameraController cam;
+    public Control controls;
     public Vector2 move, look, sLook;
+    /// <summary>Who owns Jump and Crouch: 0 walking, 1 laptop home or auction, 2 storage screen, 3 orders screen.</summary>
     public int state_Y;
+    public List<ButtonImage> ButtonImages = new();
+    /// <summary>Who owns Action: 0 the use ray, 1 taking the offered item, 2 leaving home.</summary>
     public int ActionState;
     public List<SceneObject> disableToStartTipButtons = new();
+
+    /// <summary>Look input from the right stick, and from the mouse delta, per unit of the stored vectors.</summary>
+    public const float StickLookScale = 150f;
+    public const float MouseLookScale = 10f;
+
+    Action<SchemeTracker, UserChange>? userChanged;
+
+    protected override void OnCreated()
+    {
+        controls = new Control();
+
+        var tracker = Object.Get<SchemeTracker>() ?? Scene.Find<SchemeTracker>(includeInactive: true);
+        if (tracker != null) UpdateButtonImage(tracker.CurrentControlScheme);
+        else Engine.Log.Warning("The scene has no scheme tracker; the button pictures keep their keyboard look.");
+
+        var gameplay = controls.Gameplay;
+        gameplay.Jump.Performed += _ => Jump();
+        gameplay.Action.Performed += _ => Action();
+        gameplay.Action.Canceled += _ => ActionUp();
+        gameplay.Run.Performed += _ => controller.isRun = true;
+        gameplay.Run.Canceled += _ => controller.isRun = false;
+        gameplay.Crouch.Performed += _ => Crouch();
+        gameplay.Move.Performed += c => move = c.ReadVector2();
+        gameplay.Move.Canceled += _ => move = Vector2.Zero;
+        gameplay.Look.Performed += c => look = c.ReadVector2();
+        gameplay.Look.Canceled += _ => look = Vector2.Zero;
+        gameplay.sLook.Performed += c => sLook = c.ReadVector2();
+        gameplay.sLook.Canceled += _ => sLook = Vector2.Zero;
+        gameplay.Options.Performed += _ => Options();
+        gameplay.Back.Performed += _ => Back();
+
+        ButtonImages = Scene.FindAll<ButtonImage>();
+        userChanged = OnUserChanged;
+    }
+
+    protected override void OnShown()
+    {
+        InputLayer.Of(Scene.Engine).UserChanged += userChanged!;
+        controls.Gameplay.Enable();
+    }
+
+    protected override void OnHidden()
+    {
+        InputLayer.Of(Scene.Engine).UserChanged -= userChanged!;
+        controls.Gameplay.Disable();
+    }
+
+    protected override void OnRemoved() => controls.Dispose();
+
+    protected override void OnSceneStart()
+    {
+        foreach (var tip in disableToStartTipButtons) tip?.SetActive(false);
+    }
+
+    // The vectors go to the body in the input step, before the frame work, so it moves on this frame's input.
+    protected override void OnInput()
+    {
+        // A push exactly along one axis of the stick leaves the look to the mouse.
+        var lookInput = look.X != 0 && look.Y != 0 ? look * StickLookScale : sLook * MouseLookScale;
+        controller.Look(lookInput);
+        controller.Movement(move);
+    }
+
+    // ---- routing ----
+
+    bool AtLaptop => cam != null && cam.LAPTOP != null && cam.CurrentPosition == cam.LAPTOP;
+
+    public void Jump()
+    {
+        if (state_Y == 0) controller.isJumped = true;
+    }
+
+    public void Crouch()
+    {
+        if (state_Y == 0) controller.Crouch();
+    }
+
+    public void Action()
+    {
+        if (ActionState == 0 && controller.Enabled) controller.ActionIsPress = true;
+    }
+
+    public void ActionUp()
+    {
+        controller.ActionIsPress = false;
+        controller.StartSequence(controller.ActionPressDelay());
+    }
+
+    public void Walk() => controller.isRun = false;
+    public void Run() => controller.isRun = true;
+
+    public void Options()
+    {
+        if (AtLaptop) LaptopBack();
+        else GameManager.Instance?.MENU();
+    }
+
+    public void Back()
+    {
+        if (AtLaptop) LaptopBack();
+        else if (GameManager.Instance is { isMenuOpen: true } menu) menu.MENU();
+    }
+
+    /// <summary>From an inner screen back to the laptop's home screen; from the home screen off the laptop.</summary>
+    void LaptopBack()
+    {
+        var laptop = Laptop.Instance;
+        if (laptop == null) return;
+        if (laptop.CurrentLayer == 1)
+        {
+            laptop.DisableLaptop();
+            Engine.Log.Write("GO EXIT");
+        }
+        else if (laptop.CurrentLayer >= 2)
+        {
+            laptop.GoHome();
+            Engine.Log.Write("GO HOME");
+        }
+    }
+
+    // ---- button pictures ----
+
+    public void UpdateButtonImage(string schemeName)
+    {
+        InputScheme = schemeName;
+        foreach (var picture in ButtonImages) picture.SetButtonImage(schemeName);
+        Engine.Log.Write(schemeName == "Gamepad" ? "GamePad buttons" : "Keyboard buttons");
+    }
+
+    void OnUserChanged(SchemeTracker tracker, UserChange change)
+    {
+        if (change == UserChange.ControlSchemeChanged) UpdateButtonImage(tracker.CurrentControlScheme);
+    }
 }

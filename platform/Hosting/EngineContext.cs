@@ -93,7 +93,8 @@ public sealed class EngineContext : IDisposable
     public SceneLoad LoadAsync(string name)
     {
         if (!Scenes.Contains(name)) throw new ArgumentException($"There is no scene named \"{name}\".");
-        var load = new SceneLoad(name, Clock.FrameCount + 1);
+        // A second request before the first is done wins; the first one reports done with it, so nobody waits forever.
+        var load = new SceneLoad(name, Clock.FrameCount + 1) { Superseded = pendingLoad };
         pendingLoad = load;
         return load;
     }
@@ -112,7 +113,8 @@ public sealed class EngineContext : IDisposable
             var load = pendingLoad;
             pendingLoad = null;
             LoadNow(load.SceneName);
-            load.IsDone = true;
+            for (var l = load; l != null; l = l.Superseded) l.IsDone = true;
+            load.Superseded = null;
         }
         Clock.Advance(realSeconds);
         var scene = Current;

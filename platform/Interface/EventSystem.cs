@@ -71,5 +71,6 @@ public sealed partial class EventSystem : Component
     protected override void OnHidden()
     {
         // A selection does not outlive its scene's event system.
+        ReleasePointer();
     }
 }

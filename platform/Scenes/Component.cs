@@ -9,7 +9,7 @@ namespace Platform;
 public abstract class Component
 {
     bool enabled = true;
-    internal bool created, started, live, removed, pendingStart;
+    internal bool created, started, live, removed, removedSent, pendingStart;
     internal int sceneIndex = -1;
 
     /// <summary>The scene object this component is attached to.</summary>

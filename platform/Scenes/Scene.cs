@@ -89,6 +89,8 @@ public sealed class Scene
     {
         c.sceneIndex = components.Count;
         components.Add(c);
+        // Attached to an object that is being removed, or to a scene on its way out: it never becomes live.
+        if (c.Object.IsRemoved || unloaded) { c.removed = true; compactNeeded = true; return; }
         if (!loaded) return;
         if (copying > 0) { copied.Add(c); return; }
         // Attached while the scene runs: created and shown at once.
@@ -155,24 +157,31 @@ public sealed class Scene
     public void Remove(SceneObject o)
     {
         if (o.IsRemoved || o.Scene != this) return;
-        MarkRemoved(o);
-        if (o.Parent != null) o.DetachFromParent(); else roots.Remove(o);
-    }
-
-    void MarkRemoved(SceneObject o)
-    {
-        for (int i = 0; i < o.Children.Count; i++) MarkRemoved(o.Children[i]);
+        // The whole subtree is marked first, so that a notice that moves, hides or removes other objects of the
+        // subtree cannot make one of them escape.
+        var subtree = new List<SceneObject>();
+        Collect(o, subtree);
+        foreach (var x in subtree) x.IsRemoved = true;
         Sequences.StopAllOf(o);
-        foreach (var c in o.components)
+        var gone = new List<Component>();
+        foreach (var x in subtree) gone.AddRange(x.components);
+        foreach (var c in gone)
         {
             if (c.removed) continue;
             c.removed = true;
             RefreshLive(c);
             Invokes.CancelAll(c);
-            if (c.created) Engine.Guard(c, static x => x.SendRemoved());
         }
-        o.IsRemoved = true;
-        removedObjects.Add(o);
+        foreach (var c in gone)
+            if (c.created && !c.removedSent) { c.removedSent = true; Engine.Guard(c, static x => x.SendRemoved()); }
+        foreach (var x in subtree) removedObjects.Add(x);
+        if (o.Parent != null) o.DetachFromParent(); else roots.Remove(o);
+    }
+
+    static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        for (int i = 0; i < o.Children.Count; i++) Collect(o.Children[i], into);
     }
 
     /// <summary>Removes one component from its object.</summary>
@@ -183,7 +192,7 @@ public sealed class Scene
         RefreshLive(c);
         Sequences.StopAll(c);
         Invokes.CancelAll(c);
-        if (c.created) Engine.Guard(c, static x => x.SendRemoved());
+        if (c.created && !c.removedSent) { c.removedSent = true; Engine.Guard(c, static x => x.SendRemoved()); }
         c.Object.components.Remove(c);
         compactNeeded = true;
     }
@@ -194,18 +203,18 @@ public sealed class Scene
     internal void Unload()
     {
         if (unloaded) return;
+        // Marked first: a hidden notice that shows something again, or attaches a component, cannot bring it back to life.
+        unloaded = true;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.live) { c.live = false; Engine.Guard(c, static x => x.SendHidden()); }
         }
-        unloaded = true;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.removed) continue;
             c.removed = true;
-            if (c.created) Engine.Guard(c, static x => x.SendRemoved());
+            if (c.created && !c.removedSent) { c.removedSent = true; Engine.Guard(c, static x => x.SendRemoved()); }
         }
         Sequences.StopEverything();
         Invokes.Clear();

@@ -17,5 +17,6 @@ public sealed class SceneLoad
     public string SceneName { get; }
     public bool IsDone { get; internal set; }
     internal long ReadyFrame;
+    internal SceneLoad? Superseded;
     internal SceneLoad(string name, long readyFrame) { SceneName = name; ReadyFrame = readyFrame; }
 }

@@ -41,7 +41,8 @@ internal sealed class InvokeScheduler
         if (pending.Count == 0) return;
         double now = engine.Clock.TimeExact + 1e-6;
         int n = pending.Count;
-        for (int i = 0; i < n; i++)
+        // A call may end the scene and clear the list, so it is checked on each turn.
+        for (int i = 0; i < n && i < pending.Count; i++)
         {
             var p = pending[i];
             if (p.Cancelled || p.At > now) continue;

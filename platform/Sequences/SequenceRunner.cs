@@ -85,7 +85,8 @@ public sealed class SequenceRunner
     {
         var clock = engine.Clock;
         int n = running.Count;
-        for (int i = 0; i < n; i++)
+        // A step may end the scene (and with it every sequence), so the list is checked on each turn.
+        for (int i = 0; i < n && i < running.Count; i++)
         {
             var s = running[i];
             if (s.IsDone || s.readyFrame > clock.FrameCount) continue;
@@ -108,7 +109,7 @@ public sealed class SequenceRunner
         inEndOfFramePass = true;
         long frame = engine.Clock.FrameCount;
         int n = running.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && i < running.Count; i++)
         {
             var s = running[i];
             if (!s.IsDone && s.waitKind == WaitKind.EndOfFrame && s.readyFrame <= frame) Step(s);

@@ -53,15 +53,16 @@ public sealed class Log : IDisposable
 
     void WriteLoop()
     {
-        try
+        foreach (var line in queue.GetConsumingEnumerable())
         {
-            foreach (var line in queue.GetConsumingEnumerable())
+            // A log that cannot be written (a full disk) must neither stop the game nor fill the memory: the line is dropped.
+            try
             {
                 file!.WriteLine(line);
                 if (queue.Count == 0) file.Flush();
             }
+            catch (Exception) { }
         }
-        catch (Exception) { /* a log that cannot be written must not stop the game */ }
     }
 
     public void Dispose()

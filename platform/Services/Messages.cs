@@ -35,15 +35,16 @@ public static class Messages
             {
                 var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
                 if (m == null) continue;
+                var param = System.Linq.Expressions.Expression.Parameter(typeof(Component));
+                var body = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(param, t), m);
                 if (m.ReturnType == typeof(System.Collections.IEnumerator))
                 {
-                    // An iterator operation is started as a timed sequence.
-                    call = c => c.StartSequence((System.Collections.IEnumerator)m.Invoke(c, null)!);
+                    // An iterator operation is started as a timed sequence; the call is compiled once, like the others.
+                    var make = System.Linq.Expressions.Expression.Lambda<Func<Component, System.Collections.IEnumerator>>(body, param).Compile();
+                    call = c => c.StartSequence(make(c));
                 }
                 else
                 {
-                    var param = System.Linq.Expressions.Expression.Parameter(typeof(Component));
-                    var body = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(param, t), m);
                     call = System.Linq.Expressions.Expression.Lambda<Action<Component>>(body, param).Compile();
                 }
                 break;

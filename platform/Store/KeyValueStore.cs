@@ -1,4 +1,4 @@
-using System.Text;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Platform;
@@ -86,7 +86,7 @@ public sealed class KeyValueStore
         }
         try
         {
-            WriteAtomically(FilePath, Serialize());
+            WriteAtomically(FilePath, Serialize().Span);
             dirty = false;
         }
         catch (Exception e)
@@ -96,53 +96,90 @@ public sealed class KeyValueStore
     }
 
     // ---- file format ----
+    // {"format": "container-flip-save", "version": 1, "values": [{"key": "Balance", "int": 150}, ...]}
+    // Each entry has "key" and one of "int", "float" or "string". Floats that JSON numbers cannot hold are written as
+    // the strings "NaN", "Infinity" and "-Infinity". A key or a text that is not well-formed UTF-16 (a lone surrogate)
+    // cannot be a JSON string, so it is written as "keyUnits" or "stringUnits": the array of its UTF-16 code units.
 
-    internal byte[] Serialize()
+    static readonly JsonWriterOptions WriterOptions = new()
     {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        Indented = true,
+        // Cyrillic and other letters stay readable in the file; quotes, controls and NUL are still escaped.
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    readonly System.Buffers.ArrayBufferWriter<byte> buffer = new();
+
+    internal ReadOnlyMemory<byte> Serialize()
+    {
+        buffer.ResetWrittenCount();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
             w.WriteString("format", FormatName);
             w.WriteNumber("version", FormatVersion);
-            w.WriteStartObject("values");
+            w.WriteStartArray("values");
             foreach (var (key, v) in values)
             {
-                w.WriteStartObject(key);
+                w.WriteStartObject();
+                WriteText(w, "key", "keyUnits", key);
                 switch (v.Kind)
                 {
                     case StoredKind.Integer: w.WriteNumber("int", v.Integer); break;
                     case StoredKind.Float:
                         if (float.IsFinite(v.Float)) w.WriteNumber("float", v.Float);
-                        else w.WriteString("float", v.Float.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        else w.WriteString("float", v.Float.ToString(CultureInfo.InvariantCulture));
                         break;
-                    default: w.WriteString("string", v.Text); break;
+                    default: WriteText(w, "string", "stringUnits", v.Text ?? ""); break;
                 }
                 w.WriteEndObject();
             }
-            w.WriteEndObject();
+            w.WriteEndArray();
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return buffer.WrittenMemory;
     }
 
-    static void WriteAtomically(string path, byte[] bytes)
+    static void WriteText(Utf8JsonWriter w, string name, string unitsName, string text)
+    {
+        if (IsWellFormed(text)) { w.WriteString(name, text); return; }
+        w.WriteStartArray(unitsName);
+        foreach (char ch in text) w.WriteNumberValue((int)ch);
+        w.WriteEndArray();
+    }
+
+    static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(ch)) return false;
+        }
+        return true;
+    }
+
+    static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var temp = path + ".new";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
             fs.Write(bytes);
+            // The new file's contents reach the disk before the rename makes it the save.
             fs.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        // The rename itself is an entry of the folder: synced too, so that after a power loss the folder does not
+        // still name the old file (or none).
+        DiskSync.Folder(dir);
     }
 
     void Load()
     {
         var path = FilePath!;
-        // A crash between writing and renaming leaves only the new file behind; the old one is then the truth.
+        // A crash between writing and renaming leaves the new file unfinished or unnamed; the old one is then the truth.
         try { if (File.Exists(path + ".new")) File.Delete(path + ".new"); } catch (Exception) { }
         if (!File.Exists(path)) return;
         string? problem;
@@ -160,9 +197,10 @@ public sealed class KeyValueStore
         SetAside(path, problem);
     }
 
-    /// <summary>Reads the file into the store; returns what is wrong with it, or null.</summary>
+    /// <summary>Reads a save file into the store, all or nothing; returns what is wrong with it, or null.</summary>
     internal string? Parse(byte[] bytes)
     {
+        if (bytes.Length == 0) return "it is empty";
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -170,16 +208,19 @@ public sealed class KeyValueStore
             if (root.ValueKind != JsonValueKind.Object) return "it is not a save file";
             if (!root.TryGetProperty("format", out var f) || f.ValueKind != JsonValueKind.String || f.GetString() != FormatName)
                 return "it is not a save file of this game";
-            if (!root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)
+            if (!root.TryGetProperty("version", out var ver) || !ver.TryGetInt32(out var version) || version < 1)
+                return "it has no valid version";
+            if (version > FormatVersion) return $"it was written by a newer version of the game (format {version})";
+            if (!root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Array)
                 return "it has no saved values";
             var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-            foreach (var p in vals.EnumerateObject())
+            int index = 0;
+            foreach (var entry in vals.EnumerateArray())
             {
-                if (p.Value.ValueKind != JsonValueKind.Object) return $"the value of \"{p.Name}\" has the wrong shape";
-                if (p.Value.TryGetProperty("int", out var i) && i.TryGetInt32(out var iv)) read[p.Name] = StoredValue.Of(iv);
-                else if (p.Value.TryGetProperty("float", out var fl) && ReadFloat(fl, out var fv)) read[p.Name] = StoredValue.Of(fv);
-                else if (p.Value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) read[p.Name] = StoredValue.Of(s.GetString()!);
-                else return $"the value of \"{p.Name}\" has the wrong shape";
+                var problem = ReadEntry(entry, out var key, out var value);
+                if (problem != null) return $"entry {index} {problem}";
+                read[key!] = value;
+                index++;
             }
             foreach (var (k, v) in read) values[k] = v;
             return null;
@@ -188,13 +229,66 @@ public sealed class KeyValueStore
         {
             return "it is damaged (" + e.Message + ")";
         }
+        catch (InvalidOperationException e)
+        {
+            return "it is damaged (" + e.Message + ")";
+        }
+    }
+
+    static string? ReadEntry(JsonElement entry, out string? key, out StoredValue value)
+    {
+        key = null;
+        value = default;
+        if (entry.ValueKind != JsonValueKind.Object) return "is not an entry";
+        if (!ReadText(entry, "key", "keyUnits", out key)) return "has no readable key";
+        int kinds = 0;
+        if (entry.TryGetProperty("int", out var i))
+        {
+            kinds++;
+            if (!i.TryGetInt32(out var iv)) return $"(\"{key}\") has an integer that is not a 32-bit whole number";
+            value = StoredValue.Of(iv);
+        }
+        if (entry.TryGetProperty("float", out var fl))
+        {
+            kinds++;
+            if (!ReadFloat(fl, out var fv)) return $"(\"{key}\") has an unreadable number";
+            value = StoredValue.Of(fv);
+        }
+        if (entry.TryGetProperty("string", out _) || entry.TryGetProperty("stringUnits", out _))
+        {
+            kinds++;
+            if (!ReadText(entry, "string", "stringUnits", out var text)) return $"(\"{key}\") has an unreadable text";
+            value = StoredValue.Of(text!);
+        }
+        return kinds == 1 ? null : $"(\"{key}\") must hold exactly one value";
+    }
+
+    static bool ReadText(JsonElement entry, string name, string unitsName, out string? text)
+    {
+        text = null;
+        if (entry.TryGetProperty(name, out var s))
+        {
+            if (s.ValueKind != JsonValueKind.String) return false;
+            text = s.GetString();
+            return text != null;
+        }
+        if (!entry.TryGetProperty(unitsName, out var units) || units.ValueKind != JsonValueKind.Array) return false;
+        var chars = new char[units.GetArrayLength()];
+        int n = 0;
+        foreach (var u in units.EnumerateArray())
+        {
+            if (!u.TryGetInt32(out var code) || code < 0 || code > char.MaxValue) return false;
+            chars[n++] = (char)code;
+        }
+        text = new string(chars);
+        return true;
     }
 
     static bool ReadFloat(JsonElement e, out float v)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out v)) return true;
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out v) && float.IsFinite(v)) return true;
         if (e.ValueKind == JsonValueKind.String &&
-            float.TryParse(e.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v))
+            float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out v))
             return true;
         v = 0;
         return false;
@@ -202,7 +296,7 @@ public sealed class KeyValueStore
 
     void SetAside(string path, string problem)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
         for (int n = 2; File.Exists(aside); n++)
             aside = Path.Combine(Path.GetDirectoryName(aside)!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");

@@ -1,0 +1,29 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>Writes the control scheme in use to the log when the scene is made and whenever the player changes devices.</summary>
+public sealed class InputDeviceChangeHandler : Component
+{
+    Action<SchemeTracker, UserChange>? userChanged;
+
+    protected override void OnCreated()
+    {
+        userChanged = OnUserChanged;
+        var tracker = Object.Get<SchemeTracker>() ?? Scene.Find<SchemeTracker>(includeInactive: true);
+        if (tracker == null) return;
+        string scheme = tracker.CurrentControlScheme;
+        Engine.Log.Write(scheme);
+        LogKind(scheme);
+    }
+
+    protected override void OnShown() => InputLayer.Of(Scene.Engine).UserChanged += userChanged!;
+    protected override void OnHidden() => InputLayer.Of(Scene.Engine).UserChanged -= userChanged!;
+
+    void OnUserChanged(SchemeTracker tracker, UserChange change)
+    {
+        if (change == UserChange.ControlSchemeChanged) LogKind(tracker.CurrentControlScheme);
+    }
+
+    static void LogKind(string scheme) => Engine.Log.Write(scheme == "Gamepad" ? "GamePad" : "keyboard");
+}
