@@ -20,6 +20,7 @@ public sealed unsafe class GameWindow
     EngineContext engine = null!;
     SceneRenderer renderer = null!;
     string? screenshotPath;
+    Action draw = null!;
     int fps = -1;
     bool captured;
 
@@ -83,6 +84,7 @@ public sealed unsafe class GameWindow
             }
             var textures = new Textures(engine);
             renderer = new SceneRenderer(textures, fonts);
+            draw = Draw;
             game.Setup(engine);
             string first = options.Scene ?? game.FirstScene;
             if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
@@ -153,16 +155,18 @@ public sealed unsafe class GameWindow
         for (int i = 0; i < 30; i++) Frame(Raylib.GetFrameTime());
         var times = new double[frames];
         var watch = new Stopwatch();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
             Frame(Raylib.GetFrameTime());
             times[i] = watch.Elapsed.TotalMilliseconds;
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
         string scene = engine.Current?.Name ?? "";
-        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start";
+        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
@@ -171,7 +175,7 @@ public sealed unsafe class GameWindow
     {
         UpdateWindowSize();
         var before = engine.Current;
-        engine.RunFrame(seconds, Draw);
+        engine.RunFrame(seconds, draw);
         if (engine.Current != before) renderer.ForgetSurfacesOf(engine.Current);
         bool capture = engine.Window.CaptureCursor;
         if (capture != captured)
