@@ -95,6 +95,8 @@ public sealed class RaylibDevices : IInputDevices
             if (now && presses[i] == 0 && !down[i]) presses[i] = 1;
             down[i] = now;
         }
+        // Alt+Enter switches full screen; the game does not see that Enter.
+        if (down[(int)Key.LeftAlt] || down[(int)Key.RightAlt]) { presses[(int)Key.Enter] = 0; releases[(int)Key.Enter] = 0; }
         MousePosition = Raylib.GetMousePosition();
         MouseDelta = Raylib.GetMouseDelta();
         MouseWheel = Raylib.GetMouseWheelMove();

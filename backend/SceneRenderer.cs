@@ -53,14 +53,16 @@ public sealed unsafe class SceneRenderer
         Raylib.ClearBackground(Ray(scene.Background));
         if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
         SortOverlays();
-        float s = MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+        var window = new Vector2(width, height);
         for (int i = 0; i < overlays.Count; i++)
         {
+            // The same placement the pointer uses, so that what the player sees is what the pointer hits.
             var c = overlays[i];
-            float cs = MathF.Min(width / c.Size.X, height / c.Size.Y);
-            ui.Draw(c, cs, (width - c.Size.X * cs) / 2, (height - c.Size.Y * cs) / 2);
+            float scale = InterfaceScale.Factor(window, c.Size);
+            if (scale <= 0) continue;
+            var origin = InterfaceScale.Origin(window, c.Size);
+            ui.Draw(c, scale, origin.X, origin.Y);
         }
-        _ = s;
     }
 
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
