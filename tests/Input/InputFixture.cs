@@ -55,5 +55,27 @@ public sealed class PlayerRig
         Input = input.Add<InputController>();
         Input.controller = Body;
         Input.cam = Camera;
+        foreach (Component c in new Component[] { Body, Camera, Laptop, Menu }) StandIns.Fill(c);
+    }
+}
+
+/// <summary>
+/// Gives every unset editor reference of a component a plain stand-in (an empty object, or a fresh component on one),
+/// so that the dispatcher's targets run their own steps without the rest of their scene.
+/// </summary>
+public static class StandIns
+{
+    public static void Fill(Component c)
+    {
+        foreach (var field in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.GetValue(c) != null) continue;
+            var type = field.FieldType;
+            if (type == typeof(SceneObject))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object));
+            else if (typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
+                     && type != typeof(Camera))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add((Component)Activator.CreateInstance(type)!));
+        }
     }
 }
