@@ -1,0 +1,369 @@
+using System.Collections;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The auction of the laptop's auction screen: one lot at a time, a countdown, the player's and the computer bidders'
+/// bids, a ten-second bar after every bid, a three-second bonus time, and the sale. A won lot is paid, saved as the
+/// waiting container and raises the container level; a lost one makes way for a newly drawn lot.
+/// The computer bidders are one random process that keeps bidding longer the more containers the player has won.
+/// </summary>
+public sealed class AuctionSystem : Component
+{
+    static AuctionSystem? instance;
+    public static AuctionSystem? Instance => SceneInstance.Find(ref instance);
+
+    public Image FillSlider = null!;
+    public Image Fillbackground = null!;
+    public Label FillText = null!;
+    public Label BidButtonStart1 = null!;
+    public Label BidButtonStart2 = null!;
+    public Label BidStatText = null!;
+    public Outline Filloutline = null!;
+    public int AuctionStartTime = 11;
+    public string _language = "";
+    public int StartPrice = 10;
+    public int BIDvalue;
+    public int WinChance;
+    public bool AuctionIsStarted;
+    public bool isBonusTime;
+    public bool ButtonClickable = true;
+    public List<Sprite> ConImages = new();
+    public Image MainImage = null!;
+    public int CurrentImageState;
+    public SceneObject[] CONTEINER_IMAGES = [];
+    public string ConColor = "";
+    public bool ConWINNER;
+    public int CurrentBIDValue;
+    public SceneObject AuctionBoard = null!;
+    public SceneObject ContainerBoard = null!;
+    public SceneObject NoHaveMoney = null!;
+    public AudioClip BidSound = null!;
+    public AudioClip YouBidSound = null!;
+    public AudioClip VictorySound = null!;
+    public AudioClip TimerSound = null!;
+    public int CurrentCointainerLevel;
+    public SceneObject GoToContainerButton = null!;
+    public EventSystem eventSystem = null!;
+
+    static readonly Color Blue = new(32, 98, 156, 255);
+    static readonly Color Green = new(0, 160, 0, 255);
+    static readonly Color Red = new(190, 0, 0, 255);
+
+    protected override void OnSceneStart()
+    {
+        _language = LanguageManager.Current switch { 0 => "EN", 1 => "RU", _ => "" };
+        var store = Engine.Store;
+        if (!store.HasKey(SaveKeys.WaitingContainer)) DrawLot();
+        if (store.HasKey(SaveKeys.ContainerLevel)) CurrentCointainerLevel = store.GetInt(SaveKeys.ContainerLevel);
+    }
+
+    /// <summary>The auction screen was shown: fresh labels, and the board of the auction or of the waiting container.</summary>
+    public void ActionWhenEnable()
+    {
+        var store = Engine.Store;
+        if (store.HasKey(SaveKeys.ContainerLevel)) CurrentCointainerLevel = store.GetInt(SaveKeys.ContainerLevel);
+        BidButtonStartUpdate();
+        BidStatText.Text = "$ $ $";
+        if (store.HasKey(SaveKeys.WaitingContainer))
+        {
+            string waiting = store.GetString(SaveKeys.WaitingContainer);
+            foreach (var lot in CONTEINER_IMAGES)
+                if (lot.Name == waiting) lot.SetActive(true);
+            AuctionBoard.SetActive(false);
+            ContainerBoard.SetActive(true);
+        }
+        else
+        {
+            AuctionBoard.SetActive(true);
+            ContainerBoard.SetActive(false);
+        }
+    }
+
+    /// <summary>The start/bid button.</summary>
+    public void BiddinProcessAction()
+    {
+        // Drawn on every press, also on one that is then ignored.
+        WinChance = DrawWinChance(CurrentCointainerLevel);
+        if (!ButtonClickable) return;
+        BidButtonStartUpdate();
+        if (AuctionIsStarted)
+        {
+            SetBID();
+            return;
+        }
+        ButtonClickable = false;
+        BiddingProcess();
+        ShowButtonText("BID", "Сделать ставку");
+    }
+
+    public void BiddingProcess()
+    {
+        FillSlider.FillAmount = 1;
+        AuctionStartTime = 11;
+        Filloutline.Enabled = false;
+        Paint(Blue);
+        BidButtonStartUpdate();
+        StartSequence(WaitStartBidding());
+    }
+
+    public void SetBID()
+    {
+        if (BANK.Instance!.DOLLARS < CurrentBIDValue)
+        {
+            NoHaveMoney.SetActive(true);
+            return;
+        }
+        aSource.Instance?.PlaySound(YouBidSound, 0.2f, 1.15f);
+        BIDvalue += Step(BIDvalue);
+        StartSequence(MyBID());
+        // A bid in bonus time ends it and gives the bar its full ten seconds again.
+        if (isBonusTime) StartSequence(Bidding());
+        UpdateBIDstat();
+    }
+
+    public void BidButtonStartUpdate()
+    {
+        if (AuctionIsStarted)
+        {
+            ShowButtonText("BID", "Сделать ставку");
+            return;
+        }
+        ShowButtonText("Start Bidding", "Начать торги");
+        Show(FillText, "Waiting bidding...", "Ожидание торгов...");
+        Paint(Blue);
+        Filloutline.Enabled = false;
+    }
+
+    public void UpdateBIDstat()
+    {
+        CurrentBIDValue = BIDvalue + Step(BIDvalue);
+        BidStatText.Text = "$" + MoneyText.Grouped(CurrentBIDValue);
+    }
+
+    // ---- the timed sequences ----
+
+    IEnumerator WaitStartBidding()
+    {
+        AuctionStartTime--;
+        string n = MoneyText.Plain(AuctionStartTime);
+        Show(FillText, "Bidding Start in " + n, "Начало торгов через: " + n);
+        if (AuctionStartTime is 2 or 1 or 0) aSource.Instance?.PlaySound(TimerSound, 0.25f, 1.0f);
+        yield return Wait.Seconds(1);
+        if (AuctionStartTime <= 0)
+        {
+            BIDvalue = StartPrice;
+            StartSequence(Bidding());
+            StartSequence(EnemyBIDtick());
+            UpdateBIDstat();
+        }
+        else StartSequence(WaitStartBidding());
+    }
+
+    IEnumerator Bidding()
+    {
+        ButtonClickable = true;
+        AuctionIsStarted = true;
+        isBonusTime = false;
+        Filloutline.Enabled = true;
+        ShowBiddingLine();
+        // Every bid fills the bar again, so normal time ends only after ten seconds without one.
+        while (FillSlider.FillAmount > 0)
+        {
+            FillSlider.FillAmount -= Engine.Clock.DeltaTime / 10f;
+            yield return null;
+        }
+        yield return Wait.Seconds(0.1);
+        isBonusTime = true;
+        FillSlider.FillAmount = 1;
+        StartSequence(BonusTime());
+    }
+
+    IEnumerator BonusTime()
+    {
+        aSource.Instance?.PlaySound(TimerSound, 0.25f, 1.0f);
+        StartSequence(EnemyBIDwhenBonusTime());
+        Show(FillText, "Bonus Time!", "Бонусное время!");
+        while (FillSlider.FillAmount > 0 && isBonusTime)
+        {
+            FillSlider.FillAmount -= Engine.Clock.DeltaTime / 3f;
+            yield return null;
+        }
+        yield return Wait.Seconds(0.1);
+        if (isBonusTime) StartSequence(SOLD());
+    }
+
+    IEnumerator MyBID()
+    {
+        ConWINNER = true;
+        FillSlider.FillAmount = 1;
+        Paint(Green);
+        string p = MoneyText.Plain(BIDvalue);
+        Show(FillText, "You placed! " + p + "$", "Ваша ставка! " + p + "$");
+        yield return Wait.Seconds(1);
+        ShowBiddingLine();
+    }
+
+    IEnumerator EnemyBIDtick()
+    {
+        Engine.Log.Write("Tick");
+        yield return Wait.Seconds(Engine.Random.Range(1.0f, 6.5f));
+        if (!AuctionIsStarted) yield break;
+        int r = Engine.Random.Range(0, 100);
+        // At or under the win chance the computer bidders drop out until the next bonus time.
+        if (r > WinChance)
+        {
+            StartSequence(EnemyBID());
+            StartSequence(EnemyBIDtick());
+        }
+    }
+
+    IEnumerator EnemyBID()
+    {
+        aSource.Instance?.PlaySound(BidSound, 0.2f, 1.15f);
+        ConWINNER = false;
+        BIDvalue += Step(BIDvalue);
+        UpdateBIDstat();
+        FillSlider.FillAmount = 1;
+        Paint(Red);
+        string p = MoneyText.Plain(BIDvalue);
+        Show(FillText, "Bid placed! " + p + "$", "Размещена ставка! " + p + "$");
+        if (isBonusTime) StartSequence(Bidding());
+        yield return Wait.Seconds(1);
+        ShowBiddingLine();
+    }
+
+    IEnumerator EnemyBIDwhenBonusTime()
+    {
+        yield return Wait.Seconds(Engine.Random.Range(0.5f, 1.65f));
+        if (!AuctionIsStarted) yield break;
+        if (Engine.Random.Range(0, 10) >= 7) StartSequence(EnemyBID());
+        StartSequence(EnemyBIDtick());
+    }
+
+    IEnumerator SOLD()
+    {
+        BidStatText.Text = "$ $ $";
+        AuctionIsStarted = false;
+        isBonusTime = false;
+        // The button rests until the sale is settled: a press now would open a new lot while this one is paid
+        // for or replaced.
+        ButtonClickable = false;
+        Filloutline.Enabled = false;
+        FillSlider.FillAmount = 1;
+        if (ConWINNER) Show(FillText, "You Won!", "Ты выиграл!");
+        else Show(FillText, "SOLD!", "Продано!");
+        if (ConWINNER)
+        {
+            BANK.Instance!.RemoveBalance(BIDvalue);
+            var store = Engine.Store;
+            store.SetString(SaveKeys.WaitingContainer, ConColor);
+            CurrentCointainerLevel++;
+            store.SetInt(SaveKeys.ContainerLevel, CurrentCointainerLevel);
+            store.Flush();
+            aSource.Instance?.PlaySound(VictorySound, 0.2f, 1.15f);
+        }
+        yield return Wait.Seconds(1);
+
+        if (!ConWINNER) ConColor = "";
+        yield return Wait.Seconds(1);
+
+        if (ConWINNER)
+        {
+            eventSystem.ClearSelection();
+            AuctionBoard.SetActive(false);
+            ContainerBoard.SetActive(true);
+            eventSystem.Select(GoToContainerButton);
+        }
+        else
+        {
+            ConImages.Clear();
+            foreach (var lot in CONTEINER_IMAGES) lot.SetActive(false);
+        }
+        yield return Wait.Seconds(0.1);
+
+        if (!ConWINNER)
+        {
+            DrawLot();
+            ButtonClickable = true;
+            BidButtonStartUpdate();
+        }
+    }
+
+    // ---- lot presentation ----
+
+    /// <summary>Takes a lot's pictures and colour name; pictures already in the list stay in front.</summary>
+    public void SetContainerInfo(Sprite[] _img, string _color)
+    {
+        foreach (var sprite in _img) ConImages.Add(sprite);
+        MainImage.Sprite = ConImages[0];
+        ConColor = _color;
+    }
+
+    public void NextImage()
+    {
+        CurrentImageState++;
+        if (CurrentImageState >= ConImages.Count) CurrentImageState = 0;
+        MainImage.Sprite = ConImages[CurrentImageState];
+    }
+
+    public void BackImage()
+    {
+        CurrentImageState--;
+        if (CurrentImageState < 0) CurrentImageState = ConImages.Count - 1;
+        MainImage.Sprite = ConImages[CurrentImageState];
+    }
+
+    void DrawLot()
+    {
+        if (CONTEINER_IMAGES.Length == 0) return;
+        CONTEINER_IMAGES[Engine.Random.Range(0, CONTEINER_IMAGES.Length)].SetActive(true);
+    }
+
+    // ---- rules ----
+
+    /// <summary>The raise of a bid, by the price before it.</summary>
+    public static int Step(int price) => price switch
+    {
+        < 100 => 5,
+        < 250 => 10,
+        < 500 => 25,
+        _ => 50,
+    };
+
+    /// <summary>The computer bidders' threshold on a 0 to 99 scale: the more containers won, the lower, and the longer they keep bidding.</summary>
+    public static int DrawWinChance(int containersWon) => containersWon switch
+    {
+        <= 3 => Engine.Random.Range(25, 35),
+        <= 5 => Engine.Random.Range(10, 25),
+        _ => Engine.Random.Range(1, 10),
+    };
+
+    // ---- looks ----
+
+    void ShowBiddingLine()
+    {
+        string p = MoneyText.Plain(BIDvalue);
+        Show(FillText, "$" + p + " BID", "Ставка $" + p);
+    }
+
+    void ShowButtonText(string english, string russian)
+    {
+        Show(BidButtonStart1, english, russian);
+        Show(BidButtonStart2, english, russian);
+    }
+
+    /// <summary>Writes the text of the scene's language; with neither language the label keeps its text.</summary>
+    void Show(Label label, string english, string russian)
+    {
+        if (_language == "EN") label.Text = english;
+        else if (_language == "RU") label.Text = russian;
+    }
+
+    void Paint(Color color)
+    {
+        FillSlider.Color = color;
+        Fillbackground.Color = color;
+    }
+}
