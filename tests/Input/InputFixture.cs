@@ -73,9 +73,13 @@ public static class StandIns
             var type = field.FieldType;
             if (type == typeof(SceneObject))
                 field.SetValue(c, c.Scene.Create(field.Name, c.Object));
+            else if (type == typeof(Component))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add(new StandInPart()));
             else if (typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
                      && type != typeof(Camera))
                 field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add((Component)Activator.CreateInstance(type)!));
         }
     }
+
+    sealed class StandInPart : Component { }
 }
