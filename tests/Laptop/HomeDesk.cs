@@ -22,7 +22,7 @@ public sealed class HomeDesk : IDisposable
     {
         var scenes = new SceneRegistry();
         scenes.Register("Desk", Build);
-        Host = new HeadlessHost(scenes, new TemplateRegistry(), seed);
+        Host = new HeadlessHost(scenes, new TemplateRegistry(), seed, setup: GameContent.Setup);
         var moment = now ?? new DateTime(2026, 3, 14, 9, 5, 0);
         Host.Clock.LocalNow = () => moment;
         if (saved != null)
@@ -54,7 +54,9 @@ public sealed class HomeDesk : IDisposable
         cameraObject.Add<Camera>();
         var cam = cameraObject.Add(new CameraController { PLAYER = head, controller = body });
         cam.CurrentPosition = head;
-        Input = scene.Create("Input").Add(new InputController { controller = body, cam = cam });
+        var input = scene.Create("Input");
+        input.Add<SchemeTracker>();
+        Input = input.Add(new InputController { controller = body, cam = cam });
         var hud = Ui.Overlay(scene, "Hud");
         var crosshairs = Ui.Box(hud.Object, "Crosshairs", Ui.Center, Vector2.Zero, new(16, 16));
         var crouchTip = Ui.Box(hud.Object, "CrouchTip", Ui.BottomRight, Vector2.Zero, new(300, 60));
