@@ -16,6 +16,10 @@ public sealed class SchemeTracker : Component
     /// <summary>Mouse motion below this many pixels in a frame is taken for a shaking hand, not for a change of device.</summary>
     public const float MouseNoisePixels = 2f;
     public const float StickNoise = 0.4f;
+    /// <summary>A stick that moves less than this in a frame is being held still.</summary>
+    public const float StickStillness = 0.02f;
+
+    Vector2[] lastPad = [];
 
     ControlScheme? active;
     ControlScheme? keyboardScheme, mouseScheme, gamepadScheme;
@@ -75,7 +79,8 @@ public sealed class SchemeTracker : Component
     {
         Resolve();
         ControlScheme? used = null;
-        if (gamepadScheme != null && GamepadUsed(d)) used = gamepadScheme;
+        bool pad = GamepadUsed(d);
+        if (gamepadScheme != null && pad) used = gamepadScheme;
         if (keyboardScheme != null && KeyboardUsed(d)) used = keyboardScheme;
         if (used == null && mouseScheme != null && MouseUsed(d)) used = mouseScheme;
         if (used == null || used == active) return;
@@ -94,16 +99,30 @@ public sealed class SchemeTracker : Component
         d.MouseDelta.LengthSquared() >= MouseNoisePixels * MouseNoisePixels || d.MouseWheel != 0 ||
         d.Presses(MouseButton.Left) > 0 || d.Presses(MouseButton.Right) > 0 || d.Presses(MouseButton.Middle) > 0;
 
-    static bool GamepadUsed(IInputDevices d)
+    /// <summary>
+    /// A button press, or a stick or trigger pushed past the noise level and still moving: a stick held still (or a
+    /// drifting one) does not take the scheme back from a player who has moved on to the mouse.
+    /// </summary>
+    bool GamepadUsed(IInputDevices d)
     {
+        if (lastPad.Length < d.PadSlots * 3) lastPad = new Vector2[d.PadSlots * 3];
+        bool used = false;
         for (int p = 0; p < d.PadSlots; p++)
         {
             if (!d.IsPadConnected(p)) continue;
-            for (int i = 0; i < allPadButtons.Length; i++)
-                if (d.Presses(p, allPadButtons[i]) > 0) return true;
-            if (d.Stick(p, PadStick.Left).Length() > StickNoise || d.Stick(p, PadStick.Right).Length() > StickNoise) return true;
-            if (d.Trigger(p, false) > StickNoise || d.Trigger(p, true) > StickNoise) return true;
+            for (int i = 0; i < allPadButtons.Length && !used; i++)
+                if (d.Presses(p, allPadButtons[i]) > 0) used = true;
+            used |= Moved(ref lastPad[p * 3], d.Stick(p, PadStick.Left));
+            used |= Moved(ref lastPad[p * 3 + 1], d.Stick(p, PadStick.Right));
+            used |= Moved(ref lastPad[p * 3 + 2], new Vector2(d.Trigger(p, false), d.Trigger(p, true)));
         }
-        return false;
+        return used;
+    }
+
+    static bool Moved(ref Vector2 last, Vector2 now)
+    {
+        bool moved = now.Length() > StickNoise && Vector2.Distance(now, last) > StickStillness;
+        last = now;
+        return moved;
     }
 }

@@ -137,13 +137,6 @@ public sealed partial class EventSystem
         if (target != null) Select(target);
     }
 
-    /// <summary>The control a move leads to from a control, or null: its own target when explicit, the nearest in that direction when automatic.</summary>
-    public Selectable? Neighbour(Selectable from, Vector2 direction)
-    {
-        var dir = direction.Y > 0 ? Direction.Up : direction.Y < 0 ? Direction.Down : direction.X < 0 ? Direction.Left : direction.X > 0 ? Direction.Right : Direction.None;
-        return dir == Direction.None ? null : FindTarget(from, dir);
-    }
-
     Selectable? FindTarget(Selectable from, Direction direction)
     {
         switch (from.Navigation)
@@ -169,7 +162,8 @@ public sealed partial class EventSystem
             if (r == null || r.Canvas != canvas) continue;
             var v = r.Box.Center - origin;
             float along = Vector2.Dot(v, axis);
-            if (along <= 0) continue;
+            // Within about 63 degrees of the direction: a control almost level with this one is not "below" it.
+            if (along <= 0 || MathF.Abs(v.X * axis.Y - v.Y * axis.X) > 2 * along) continue;
             // Straight ahead and close beats far or off to the side.
             float score = along / v.LengthSquared();
             if (score > bestScore) { bestScore = score; best = s; }

@@ -29,7 +29,8 @@ namespace Platform;
 ///
 /// Timed sequences stop when their object stops being active in hierarchy or is removed; switching the component off
 /// does not stop them. A sequence never resumes in the same frame step in which it waited.
-/// Trigger notices are sent from the collision stage inside step 5's every-frame work of the mover that moved;
-/// interface notices from the event system's input step.
+/// Trigger notices are sent inside a character mover's move, after it has moved (so within the every-frame work of
+/// the component that moves it), to every live component of the trigger volume's object; interface notices from the
+/// event system's input step.
 /// </summary>
 public static class NoticeOrder { }

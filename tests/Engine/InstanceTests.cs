@@ -22,4 +22,19 @@ public class InstanceTests
         Assert.NotNull(second);
         Assert.NotSame(first, second);
     }
+
+    [Fact]
+    public void The_accessor_searches_again_when_the_remembered_manager_was_removed()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("Test", s => { s.Create("Bank").Add<BANK>(); s.Create("Spare bank").Add<BANK>(); });
+        using var host = new HeadlessHost(scenes, new TemplateRegistry());
+        host.Load("Test");
+        var first = BANK.Instance!;
+        host.Scene.Remove(first.Object);
+        var second = BANK.Instance;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Equal("Spare bank", second.Name);
+    }
 }

@@ -107,4 +107,47 @@ public class TimedSequenceTests
         r.StopAllSequences();
         Assert.True(b.IsDone);
     }
+
+    [Fact]
+    public void Hiding_an_ancestor_stops_the_sequences_below_it_and_a_hidden_object_starts_none()
+    {
+        Runner r = null!;
+        SceneObject box = null!;
+        using var f = new SceneFixture(s =>
+        {
+            box = s.Create("Box");
+            r = s.Create("R", box).Add<Runner>();
+        });
+        var seq = r.StartSequence(r.Forever());
+        box.SetActive(false);
+        Assert.True(seq.IsDone);
+        Assert.True(r.StartSequence(r.Forever()).IsDone);
+        f.Host.Step(20);
+        Assert.Single(r.Steps);
+    }
+
+    sealed class SceneChanger : Component
+    {
+        public int Steps;
+        public IEnumerator ChangeScene()
+        {
+            yield return null;
+            Scene.Engine.LoadNow("Other");
+        }
+        public IEnumerator Count() { while (true) { Steps++; yield return null; } }
+    }
+
+    [Fact]
+    public void A_sequence_that_replaces_the_scene_ends_the_sequences_of_the_old_one()
+    {
+        SceneChanger c = null!;
+        using var f = new SceneFixture(s => c = s.Create("C").Add<SceneChanger>());
+        c.StartSequence(c.ChangeScene());
+        c.StartSequence(c.Count());
+        c.StartSequence(c.Count());
+        f.Host.Step(3);
+        Assert.Equal("Other", f.Scene.Name);
+        // Each counted its first step; none resumed once its scene was gone.
+        Assert.Equal(2, c.Steps);
+    }
 }

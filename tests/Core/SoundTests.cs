@@ -1,0 +1,121 @@
+using Platform;
+
+namespace ContainerFlip.Tests;
+
+public class SoundTests
+{
+    sealed class EarlySound : Component
+    {
+        public AudioClip Clip = null!;
+        protected override void OnCreated() => aSource.Instance!.PlaySound(Clip, 1f, 1f);
+    }
+
+    [Fact]
+    public void Two_sounds_in_one_frame_both_play_and_the_source_keeps_the_later_pitch()
+    {
+        AudioSource world = null!, ui = null!;
+        using var f = new CoreFixture(s =>
+        {
+            world = s.Create("World sounds").Add<AudioSource>();
+            world.Object.Add<aSource>();
+            ui = s.Create("Interface sounds").Add<AudioSource>();
+            ui.Object.Add<UISource>();
+        }).Start();
+
+        aSource.Instance!.PlaySound(CoreFixture.Clip("bid"), 0.5f, 1.2f);
+        aSource.Instance!.PlaySound(CoreFixture.Clip("timer"), 0.3f, 0.8f);
+        UISource.Instance!.PlaySound(CoreFixture.Clip("loot"), 0.2f, 1.5f);
+
+        Assert.Equal([
+            new PlayedSound("bid", 0.5f, 1.2f, "World sounds", true),
+            new PlayedSound("timer", 0.3f, 0.8f, "World sounds", true),
+            new PlayedSound("loot", 0.2f, 1.5f, "Interface sounds", true),
+        ], f.Host.Sounds);
+        Assert.Equal(0.8f, world.Pitch);
+        Assert.Equal(1.5f, ui.Pitch);
+    }
+
+    [Fact]
+    public void The_world_player_finds_its_source_only_at_scene_start_and_the_interface_player_at_creation()
+    {
+        using var f = new CoreFixture(s =>
+        {
+            var world = s.Create("World sounds");
+            world.Add<AudioSource>();
+            world.Add<aSource>();
+            var ui = s.Create("Interface sounds");
+            ui.Add<AudioSource>();
+            ui.Add<UISource>();
+            s.Create("Early").Add(new EarlySound { Clip = CoreFixture.Clip("too early") });
+        });
+        f.Host.Load("Test");
+        Assert.Empty(f.Host.Sounds);
+        Assert.NotNull(UISource.Instance!.source);
+        f.Host.Step();
+        Assert.NotNull(aSource.Instance!.source);
+    }
+
+    [Fact]
+    public void A_control_plays_its_highlight_sound_when_selected_and_its_click_sound_when_confirmed_or_clicked()
+    {
+        Button button = null!;
+        EventSystem events = null!;
+        using var f = new CoreFixture(s =>
+        {
+            var ui = s.Create("Interface sounds");
+            ui.Add<AudioSource>();
+            ui.Add<UISource>();
+            events = s.Create("Events").Add<EventSystem>();
+            button = s.Create("Play").Add<Button>();
+            var sounds = button.Object.Add<UISounds>();
+            sounds.HoverSound = CoreFixture.Clip("hover");
+            sounds.ClickSound = CoreFixture.Clip("click");
+        }).Start();
+
+        events.Select(button);
+        EventSystem.Submit(button);
+        EventSystem.Click(button);
+
+        Assert.Equal([
+            new PlayedSound("hover", 0.1f, 1.0f, "Interface sounds", true),
+            new PlayedSound("click", 0.1f, 0.85f, "Interface sounds", true),
+            new PlayedSound("click", 0.1f, 0.85f, "Interface sounds", true),
+        ], f.Host.Sounds);
+    }
+
+    static BackgroundMusic Music(Scene s, params string[] names)
+    {
+        var source = s.Create("Music").Add<AudioSource>();
+        var music = source.Object.Add<BackgroundMusic>();
+        music.clips = names.Select(CoreFixture.Clip).ToArray();
+        music.aSource = source;
+        return music;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_scene_with_one_track_always_plays_it(int seed)
+    {
+        using var f = new CoreFixture(s => Music(s, "theme"), seed).Start();
+        var played = Assert.Single(f.Host.Sounds);
+        Assert.Equal(("theme", false), (played.Clip, played.OneShot));
+    }
+
+    [Fact]
+    public void The_track_is_drawn_from_all_candidates_once_per_scene_start()
+    {
+        var chosen = new HashSet<string>();
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            BackgroundMusic music = null!;
+            using var f = new CoreFixture(s => music = Music(s, "calm", "upbeat", "night"), seed).Start();
+            f.Host.Step(30);
+            var played = Assert.Single(f.Host.Sounds);
+            Assert.Equal(played.Clip, music.aSource!.Clip!.Name);
+            chosen.Add(played.Clip);
+        }
+        Assert.Equal(["calm", "night", "upbeat"], chosen.Order());
+    }
+}
