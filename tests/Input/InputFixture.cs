@@ -43,10 +43,6 @@ public sealed class PlayerRig
         Camera.PLAYER = head;
         Camera.CurrentPosition = head;
         Camera.controller = Body;
-        var laptopObject = scene.Create("Laptop");
-        Laptop = laptopObject.Add<Laptop>();
-        Laptop.cam = Camera;
-        Camera.LAPTOP = scene.Create("LaptopView", laptopObject);
         var managers = scene.Create("Managers");
         Menu = managers.Add<GameManager>();
         Menu.controller = Body;
@@ -55,5 +51,15 @@ public sealed class PlayerRig
         Input = input.Add<InputController>();
         Input.controller = Body;
         Input.cam = Camera;
+        // The real laptop station, so that the routes to it meet a complete laptop.
+        var hud = Ui.Overlay(scene, "Hud");
+        Laptop = LaptopStation.Build(new HomeRig
+        {
+            Scene = scene, DeskTop = scene.Create("DeskTop"), Camera = Camera, Player = Body, Input = Input,
+            Events = scene.Create("EventSystem").Add<EventSystem>(), Hud = hud,
+            Crosshairs = Ui.Box(hud.Object, "Crosshairs", Ui.Center, System.Numerics.Vector2.Zero, new(16, 16)),
+            CrouchTip = Ui.Box(hud.Object, "CrouchTip", Ui.BottomRight, System.Numerics.Vector2.Zero, new(300, 60)),
+            ExitDoor = scene.Create("ExitDoor"),
+        });
     }
 }
