@@ -16,7 +16,7 @@ public sealed class Laptop : Component
     /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage.</summary>
     public int CurrentLayer;
     /// <summary>The collider through which the player uses the laptop: on while the player is in the laptop's zone and the laptop is off.</summary>
-    public Component _trigger = null!;
+    public BoxCollider _trigger = null!;
     public EventSystem eventSystem = null!;
     public CameraController cam = null!;
     public SceneObject StandMode = null!;

@@ -16,6 +16,7 @@ public sealed class HomeDesk : IDisposable
     public InputController Input { get; private set; } = null!;
     public BANK Bank { get; private set; } = null!;
     public SceneObject Player { get; private set; } = null!;
+    public CharacterMover Mover { get; private set; } = null!;
 
     /// <param name="saved">Writes the saved state the home level starts from.</param>
     public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null)
@@ -48,6 +49,7 @@ public sealed class HomeDesk : IDisposable
         var events = scene.Create("EventSystem").Add<EventSystem>();
         Player = scene.Create("Player");
         Player.Tag = "Player";
+        Mover = Player.Add(new CharacterMover { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0, 0.9f, 0) });
         var body = Player.Add<Controller>();
         var head = scene.Create("Head", new Vector3(0, 1.6f, 0), Player);
         var cameraObject = scene.Create("PlayerCamera");

@@ -103,24 +103,26 @@ public class LaptopTests
     }
 
     [Fact]
-    public void The_use_collider_follows_the_player_in_and_out_of_the_laptop_zone_and_ignores_other_objects()
+    public void The_use_collider_is_on_only_while_the_player_stands_in_front_of_the_laptop_and_comes_back_at_switch_off()
     {
         using var desk = new HomeDesk();
         var laptop = desk.Laptop;
+        var chair = desk.Rig.DeskTop.Position + new Vector3(0, -0.75f, -0.7f);
+        Assert.False(laptop._trigger.Enabled);
+
+        desk.Mover.Move(chair - desk.Player.Position);
+        Assert.True(laptop._trigger.Enabled);
+        desk.Mover.Move(new Vector3(0, 0, -3));
+        Assert.False(laptop._trigger.Enabled);
+
+        // A crate carried into the zone is not the player.
         var crate = desk.Host.Scene.Create("Crate");
         crate.Tag = "item";
-
-        laptop.SendTriggerLeave(desk.Player);
-        Assert.False(laptop._trigger.Enabled);
         laptop.SendTriggerEnter(crate);
         Assert.False(laptop._trigger.Enabled);
-        laptop.SendTriggerEnter(desk.Player);
-        Assert.True(laptop._trigger.Enabled);
-        laptop.SendTriggerLeave(crate);
-        Assert.True(laptop._trigger.Enabled);
 
-        laptop.SendTriggerLeave(desk.Player);
         desk.SwitchOn();
+        Assert.False(laptop._trigger.Enabled);
         laptop.DisableLaptop();
         Assert.True(laptop._trigger.Enabled);
     }
