@@ -45,8 +45,8 @@ public static class MainMenuLevel
         Ui.Panel(root, "TitleBar", Ui.TopLeft, new Vector2(102, -204), new Vector2(140, 6), Palette.Accent, 3);
         Ui.Text(root, "Subtitle", "Buy blind. Sell smart.", "Покупай вслепую. Продавай с умом.", Ui.TopLeft, new Vector2(100, -222),
             new Vector2(1000, 50), 32, TextAlign.Left, Palette.TextDim);
-        Ui.Text(root, "Hint", "Arrows, stick or mouse to move  ·  Enter or A to choose",
-            "Стрелки, стик или мышь — выбор  ·  Enter или A — подтвердить", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1200, 44), 26,
+        Ui.Text(root, "Hint", "Arrows, stick or mouse to move  ·  Enter or A to choose  ·  Esc or B to go back",
+            "Стрелки, стик или мышь — выбор  ·  Enter или A — подтвердить  ·  Esc или B — назад", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1720, 44), 26,
             TextAlign.Left, Palette.TextDim);
 
         var front = FrontPage(root, menu, loader, out var newGame, out var continueButton);
@@ -66,6 +66,9 @@ public static class MainMenuLevel
 
         var language = FirstStartScreen(scene, settings, events, newGame.Object);
         settings.SelectLanguageObject = language;
+
+        Action cancelNewGame = () => { confirm.SetActive(false); menu.MainMenu(); };
+        managers.Add(new MenuBackKey { menu = menu, Dialog = confirm, CloseDialog = cancelNewGame, Blocker = language });
 
         loader.LoadScreen = LoadScreen.Build(scene);
         loader.ContinueButton = continueButton.Object;

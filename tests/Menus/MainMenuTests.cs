@@ -79,6 +79,51 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Escape_steps_back_from_a_page_and_from_the_new_game_question()
+    {
+        using var menu = new MenuFixture(store =>
+        {
+            store.SetInt(SaveKeys.Language, 0);
+            store.SetString(SaveKeys.ResumeMarker, SaveKeys.ResumeMarkerValue);
+        });
+        menu.Menu.Options();
+        menu.Host.Tap(Key.Escape);
+        Assert.True(menu.Object("MainMenuScreen").ActiveSelf);
+        Assert.False(menu.Object("OptionScreen").ActiveSelf);
+
+        menu.Press("NewGame");
+        menu.Host.Tap(PadButton.East);
+        Assert.False(menu.Object("ConfirmNewGame").ActiveSelf);
+        Assert.True(menu.Object("MainMenuScreen").ActiveSelf);
+        Assert.False(menu.Loader.IsLoading);
+    }
+
+    [Fact]
+    public void The_keys_alone_choose_a_language_and_reach_the_options()
+    {
+        using var menu = new MenuFixture();
+        menu.Host.Step();
+        menu.Host.Tap(Key.Right);
+        menu.Host.Tap(Key.Enter);
+        Assert.Equal("Готово!", menu.Settings.ApplyButton!.Text);
+        menu.Host.Tap(Key.Down);
+        menu.Host.Tap(Key.Enter);
+        Assert.Equal(1, menu.Store.GetInt(SaveKeys.Language));
+        Assert.False(menu.Object("SelectLanguage").ActiveSelf);
+
+        menu.Host.Tap(Key.Down);
+        Assert.Equal("Options", menu.Events.Selected?.Name);
+        menu.Host.Tap(Key.Enter);
+        Assert.True(menu.Object("OptionScreen").ActiveSelf);
+        menu.Host.Tap(Key.Right);
+        menu.Host.Tap(Key.Enter);
+        Assert.Equal("60", menu.Menu.VolumeText!.Text);
+        menu.Host.Tap(Key.Down);
+        menu.Host.Tap(Key.Down);
+        Assert.Equal("Next", menu.Events.Selected?.Name);
+    }
+
+    [Fact]
     public void The_pointer_is_free_in_the_main_menu()
     {
         using var menu = new MenuFixture(Saved());

@@ -120,4 +120,15 @@ public sealed class MenuCameraTests
         Assert.Equal(camera.CameraPositions[0].Position, camera.Object.Position);
         Assert.Same(camera.cam, menu.Scene.MainCamera);
     }
+
+    [Fact]
+    public void A_steady_main_menu_frame_allocates_nothing_while_the_camera_pans()
+    {
+        using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Language, 0));
+        menu.Host.StepSeconds(11);
+        Assert.Equal(1, menu.Find<MenuCamera>().CameraState);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        menu.Host.StepSeconds(7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
