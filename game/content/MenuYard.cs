@@ -91,15 +91,14 @@ public static class MenuYard
 
     static void Ground(SceneObject yard)
     {
-        var grass = Part(yard, "Grass", new Vector3(8, -0.03f, 4), new Vector3(400, 1, 400), GrassMat, Mesh.Plane);
-        var asphalt = Part(yard, "Asphalt", new Vector3(8, 0, 4), new Vector3(68, 1, 56), AsphaltMat, Mesh.Plane);
+        Part(yard, "Grass", new Vector3(8, -0.03f, 4), new Vector3(400, 1, 400), GrassMat, Mesh.Plane);
+        Part(yard, "Asphalt", new Vector3(8, 0, 4), new Vector3(68, 1, 56), AsphaltMat, Mesh.Plane);
         // Painted lane lines along the aisles and a stop line at the entrance.
         for (int i = 0; i < 14; i++)
             Part(yard, "LaneDash", new Vector3(-14 + i * 4f, 0.012f, 6.2f), new Vector3(2f, 0.01f, 0.14f), LineMat);
         for (int i = 0; i < 14; i++)
             Part(yard, "LaneDash", new Vector3(-14 + i * 4f, 0.012f, -9f), new Vector3(2f, 0.01f, 0.14f), LineMat);
         Part(yard, "StopLine", new Vector3(4.5f, 0.012f, -19f), new Vector3(7f, 0.01f, 0.3f), WhiteMat);
-        _ = grass; _ = asphalt;
     }
 
     // ---- containers ----
@@ -160,8 +159,7 @@ public static class MenuYard
         root.LocalEuler = new Vector3(0, yaw, 0);
         var paint = Paint(colourName);
         Part(root, "Body", new Vector3(0, H / 2, 0), new Vector3(W - 0.04f, H - 0.06f, L - 0.04f), paint);
-        var doors = Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), Doors(colourName), Mesh.Quad);
-        _ = doors;
+        Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), Doors(colourName), Mesh.Quad);
         float hx = W / 2 - 0.07f, hz = L / 2 - 0.07f;
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
@@ -260,7 +258,7 @@ public static class MenuYard
         Part(cabin, "Roof", new Vector3(0, 2.86f, 0), new Vector3(6.3f, 0.12f, 2.7f), DarkSteel);
         for (int i = 0; i < 2; i++)
             Part(cabin, "Window", new Vector3(-1.6f + i * 2.2f, 1.75f, 1.21f), new Vector3(1.3f, 0.9f, 0.04f), WindowMat);
-        Part(cabin, "Door", new Vector3(2.2f, 1.3f, 1.21f), new Vector3(0.9f, 2f, 0.05f), Palette.ContainerColor("DarkBlue") is var c ? new Material("YardCabinDoor", c) : CabinMat);
+        Part(cabin, "Door", new Vector3(2.2f, 1.3f, 1.21f), new Vector3(0.9f, 2f, 0.05f), new Material("YardCabinDoor", Palette.ContainerColor("DarkBlue")));
         Part(cabin, "Step", new Vector3(2.2f, 0.12f, 1.6f), new Vector3(1.2f, 0.24f, 0.6f), DarkSteel);
         Part(cabin, "Sign", new Vector3(0, 2.4f, 1.22f), new Vector3(2.6f, 0.45f, 0.04f), new Material("YardSign", Palette.Accent));
     }
