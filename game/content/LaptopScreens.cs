@@ -10,6 +10,7 @@ namespace ContainerFlip;
 public static class LaptopScreens
 {
     const float BarHeight = 84;
+    static readonly Color DeepSelected = new(206, 118, 16);
     static readonly Color TopBarColor = new(8, 12, 20, 236);
     static readonly Color Dim = new(0, 0, 0, 176);
     static readonly Color Shadow = new(0, 0, 0, 150);
@@ -25,6 +26,8 @@ public static class LaptopScreens
         laptop.Auction = Auction(root, laptop, auction, events, guide);
         laptop.Storag = Storage(root, laptop);
         TopBar(root, laptop);
+        // A deeper orange than the kit's for the selected control, so that white captions stay readable on it.
+        foreach (var control in root.GetAllInChildren<Button>(includeInactive: true)) control.SelectedColor = DeepSelected;
         laptop.Home.SetActive(false);
         laptop.Orders.SetActive(false);
         laptop.Auction.SetActive(false);
@@ -37,8 +40,8 @@ public static class LaptopScreens
         bar.Get<Image>()!.BlocksPointer = false;
         Ui.Picture(bar, "Logo", LaptopArt.Logo, Ui.Left, new(28, 0), new(72, 45));
         Ui.Text(bar, "AppName", "Container Flip", "Container Flip", Ui.Left, new(116, 0), new(600, 60), 36, TextAlign.Left, Palette.Accent, bold: true);
-        Ui.Text(bar, "BalanceCaption", "Balance", "Баланс", Ui.Right, new(-530, 0), new(220, 60), 32, TextAlign.Right, Palette.TextDim);
-        var balance = Ui.Dynamic(bar, "Balance", Ui.Right, new(-200, 0), new(310, 60), 42, TextAlign.Right, Palette.Good, bold: true);
+        Ui.Text(bar, "BalanceCaption", "Balance", "Баланс", Ui.Right, new(-540, 0), new(220, 60), 32, TextAlign.Right, Palette.TextDim);
+        var balance = Ui.Dynamic(bar, "Balance", Ui.Right, new(-196, 0), new(330, 60), 42, TextAlign.Left, Palette.Good, bold: true);
         bar.Add(new BalanceReadout { Text = balance });
         laptop.Time_TXT = Ui.Dynamic(bar, "Time", Ui.Right, new(-32, 0), new(140, 60), 42, TextAlign.Right, Palette.Text, bold: true);
     }
