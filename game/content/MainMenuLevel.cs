@@ -38,15 +38,18 @@ public static class MainMenuLevel
 
         var canvas = Ui.Overlay(scene, "MenuCanvas");
         var root = canvas.Object;
-        var shade = Ui.Picture(root, "SideShade", MenuKit.SideShade, Ui.Left, Vector2.Zero, new Vector2(1150, 1080), Color.White);
+        var shade = Ui.Picture(root, "SideShade", MenuKit.SideShade, Ui.Left, new Vector2(-24, 0), new Vector2(1320, 1080), Color.White);
         shade.PreserveAspect = false;
+        // A second, lower band keeps the hint line readable over bright asphalt and lane lines.
+        var bottomShade = Ui.Picture(root, "BottomShade", MenuKit.BottomShade, Ui.BottomLeft, new Vector2(-24, -4), new Vector2(1500, 170), Color.White);
+        bottomShade.PreserveAspect = false;
         Ui.Text(root, "Title", "CONTAINER FLIP", "CONTAINER FLIP", Ui.TopLeft, new Vector2(96, -70), new Vector2(1000, 130), 104,
             TextAlign.Left, Palette.Accent, bold: true);
         Ui.Panel(root, "TitleBar", Ui.TopLeft, new Vector2(102, -204), new Vector2(140, 6), Palette.Accent, 3);
         Ui.Text(root, "Subtitle", "Buy blind. Sell smart.", "Покупай вслепую. Продавай с умом.", Ui.TopLeft, new Vector2(100, -222),
             new Vector2(1000, 50), 32, TextAlign.Left, Palette.TextDim);
-        Ui.Text(root, "Hint", "Arrows, stick or mouse to move  ·  Enter or A to choose  ·  Esc or B to go back",
-            "Стрелки, стик или мышь — выбор  ·  Enter или A — подтвердить  ·  Esc или B — назад", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1720, 44), 26,
+        Ui.Text(root, "Hint", "Arrows, stick or mouse: move  ·  Enter or A: choose  ·  Esc or B: back",
+            "Стрелки, стик, мышь — выбор  ·  Enter или A — да  ·  Esc или B — назад", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1720, 44), 26,
             TextAlign.Left, Palette.TextDim);
 
         var front = FrontPage(root, menu, loader, out var newGame, out var continueButton);
