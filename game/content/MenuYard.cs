@@ -115,7 +115,8 @@ public static class MenuYard
         {
             float x = -10f + i * Step;
             var at = new Vector3(x, 0, FrontRowZ);
-            if (x >= 1.5f && x <= 20.5f)
+            // The detailed model only for the open unit and its neighbours, which the slide passes closest.
+            if (i >= 5 && i <= 7)
             {
                 var model = ContainerModel.Build(yard, Next(), ContainerDoors.RollUp, "FrontContainer");
                 model.Root.LocalPosition = at;
@@ -127,7 +128,7 @@ public static class MenuYard
                     Boxes(model.Root);
                 }
             }
-            else SimpleContainer(yard, Next(), at, 0);
+            else SimpleContainer(yard, Next(), at, 0, rollUp: true);
             // Second tier on some of the far ones.
             if (i % 4 == 1 || i >= 11) SimpleContainer(yard, Next(), at + new Vector3(0, ContainerModel.Height, 0), 0);
         }
@@ -152,14 +153,14 @@ public static class MenuYard
     }
 
     /// <summary>A cheap container for the stacks: a corrugated body, the door end and the steel frame.</summary>
-    static SceneObject SimpleContainer(SceneObject parent, string colourName, Vector3 at, float yaw)
+    static SceneObject SimpleContainer(SceneObject parent, string colourName, Vector3 at, float yaw, bool rollUp = false)
     {
         const float L = ContainerModel.Length, W = ContainerModel.Width, H = ContainerModel.Height;
         var root = parent.Scene.Create("StackedContainer", at, parent);
         root.LocalEuler = new Vector3(0, yaw, 0);
         var paint = Paint(colourName);
         Part(root, "Body", new Vector3(0, H / 2, 0), new Vector3(W - 0.04f, H - 0.06f, L - 0.04f), paint);
-        Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), Doors(colourName), Mesh.Quad);
+        Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), rollUp ? Gate(colourName) : Doors(colourName), Mesh.Quad);
         float hx = W / 2 - 0.07f, hz = L / 2 - 0.07f;
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
@@ -194,6 +195,15 @@ public static class MenuYard
         var key = "Doors" + colourName;
         if (paints.TryGetValue(key, out var m)) return m;
         m = new Material("YardDoors" + colourName, Palette.ContainerColor(colourName).Shade(-0.12f)) { Texture = DoorPanel, Tiling = 1 };
+        paints[key] = m;
+        return m;
+    }
+
+    static Material Gate(string colourName)
+    {
+        var key = "Gate" + colourName;
+        if (paints.TryGetValue(key, out var m)) return m;
+        m = new Material("YardGate" + colourName, Palette.ContainerColor(colourName)) { Texture = GateSlats, Tiling = 1 };
         paints[key] = m;
         return m;
     }
@@ -327,7 +337,20 @@ public static class MenuYard
 
     // ---- pictures ----
 
-    static Sprite? corrugation, doorPanel;
+    static Sprite? corrugation, doorPanel, gateSlats;
+
+    /// <summary>A storage unit's closed roll-up gate: slats with dark grooves, the bottom bar, the handle and the padlock.</summary>
+    static Sprite GateSlats => gateSlats ??= MakeGateSlats();
+
+    static Sprite MakeGateSlats()
+    {
+        var b = new Bitmap(128, 128, new Color(236, 236, 236));
+        for (int y = 0; y < 120; y += 7) b.FillRect(0, y + 5, 128, 2, new Color(40, 40, 40));
+        b.FillRect(0, 118, 128, 10, new Color(80, 82, 86));
+        b.FillRect(52, 108, 24, 4, new Color(190, 190, 190));
+        b.FillRect(98, 110, 6, 10, new Color(60, 60, 60));
+        return new Sprite("YardGateSlats", b);
+    }
 
     /// <summary>Vertical ribs with light and shade, multiplied with the paint of the stacked containers.</summary>
     static Sprite Corrugation => corrugation ??= MakeCorrugation();
