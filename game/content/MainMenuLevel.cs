@@ -115,7 +115,8 @@ public static class MainMenuLevel
             "Громкость слышна сразу; всё сохранится после «Применить».", Ui.Top, new Vector2(0, -410), new Vector2(700, 70), 26,
             TextAlign.Center, Palette.TextDim);
 
-        Ui.Button(page, "Apply", "Apply", "Применить", Ui.BottomLeft, new Vector2(40, 40), new Vector2(340, 84), menu.ApplySettings);
+        Ui.Button(page, "Apply", "Apply", "Применить", Ui.BottomLeft, new Vector2(40, 40), new Vector2(340, 84), menu.ApplySettings)
+            .OnPress(() => MenuKit.Relabel(page.Scene));
         Ui.Button(page, "Back", "Back", "Назад", Ui.BottomRight, new Vector2(-40, 40), new Vector2(340, 84), menu.MainMenu);
         page.SetActive(false);
         return page;
@@ -183,6 +184,7 @@ public static class MainMenuLevel
 
         // The caption is written by the language settings in the language being chosen, so it carries no fixed texts.
         var confirm = Ui.Control(panel, "Confirm", Ui.Bottom, new Vector2(0, 44), new Vector2(400, 90), settings.ApplyLanguage);
+        confirm.OnPress(() => MenuKit.Relabel(scene));
         settings.ApplyButton = Ui.Dynamic(confirm.Object, "Caption", Ui.Center, Vector2.Zero, new Vector2(380, 80), 44, TextAlign.Center, Palette.Text, bold: true);
         settings.ApplyButton.Text = "Apply";
 

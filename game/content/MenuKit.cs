@@ -52,6 +52,21 @@ public static class MenuKit
         foreach (var root in scene.Roots) PresetLanguage(root);
     }
 
+    /// <summary>
+    /// After the language is applied: the labels of screens not yet opened take the new language too (the shown ones
+    /// have already been refreshed), so that they do not show the old one for a frame when they first open.
+    /// </summary>
+    public static void Relabel(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
+            {
+                var label = editor.Object.Get<Label>();
+                var text = LanguageManager.Pick(editor.EnglishArea, editor.RussianArea);
+                if (label != null && text != null) label.Text = text;
+            }
+    }
+
     // ---- pictures ----
 
     static readonly Dictionary<Icon, Sprite> icons = new();
