@@ -51,6 +51,9 @@ public sealed unsafe class SceneRenderer
 
     public Textures Textures => textures;
 
+    /// <summary>Meshes drawn in the last frame (for the bench).</summary>
+    public int MeshCount => opaque.Count + transparent.Count;
+
     /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
     public void DrawFrame(Scene? scene, int width, int height)
     {
