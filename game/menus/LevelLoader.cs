@@ -11,15 +11,61 @@ public sealed class LevelLoader : Component
 
     public SceneObject? LoadScreen;
     public SceneObject? ContinueButton;
+    public int tempVolume = SaveKeys.DefaultVolume;
+    public int tempSens = SaveKeys.DefaultSensitivity;
+    public int tempLang = SaveKeys.DefaultLanguage;
+
+    // A load cannot be cancelled; a second request while one runs (a double press) is dropped.
+    bool loading, startingNewGame;
+
+    /// <summary>True from the moment a load or a new game begins until the scene is replaced.</summary>
+    public bool IsLoading => loading || startingNewGame;
+
+    protected override void OnSceneStart()
+    {
+        if (ContinueButton != null && Engine.Store.HasKey(SaveKeys.ResumeMarker)) ContinueButton.SetActive(true);
+    }
+
+    // The scene is left or the game ends: from now on the main menu offers Continue. The next flush writes it out.
+    protected override void OnHidden() => Engine.Store.SetString(SaveKeys.ResumeMarker, SaveKeys.ResumeMarkerValue);
 
     public void LoadLevelByName(string _name) => StartSequence(LoadAsyncByTime(_name));
 
     public IEnumerator LoadAsyncByTime(string _name)
     {
+        if (loading) yield break;
+        loading = true;
         LoadScreen?.SetActive(true);
         yield return Wait.RealSeconds(1);
         var load = Engine.LoadSceneAsync(_name);
         while (!load.IsDone) yield return null;
+    }
+
+    /// <summary>Always the home scene, whichever scene was played last.</summary>
+    public void LoadContinueLevel() => LoadLevelByName(GameContent.HomeScene);
+
+    public void LoadNewGameLevel()
+    {
+        if (IsLoading) return;
+        startingNewGame = true;
+        StartSequence(NewGame());
+    }
+
+    /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language, then loads the home scene.</summary>
+    IEnumerator NewGame()
+    {
+        var store = Engine.Store;
+        if (store.HasKey(SaveKeys.Volume)) tempVolume = store.GetInt(SaveKeys.Volume);
+        if (store.HasKey(SaveKeys.Sensitivity)) tempSens = store.GetInt(SaveKeys.Sensitivity);
+        if (store.HasKey(SaveKeys.Language)) tempLang = store.GetInt(SaveKeys.Language);
+        yield return Wait.RealSeconds(0.01);
+        store.DeleteAll();
+        yield return Wait.RealSeconds(0.1);
+        // Not flushed here: the next flush, or the end of the game, writes them out.
+        store.SetInt(SaveKeys.Volume, tempVolume);
+        store.SetInt(SaveKeys.Sensitivity, tempSens);
+        store.SetInt(SaveKeys.Language, tempLang);
+        yield return LoadAsyncByTime(GameContent.HomeScene);
     }
 
     public void QuitGame() => Engine.Quit();

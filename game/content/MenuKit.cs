@@ -1,0 +1,129 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>Pieces of the menu screens beyond the common interface kit: icon buttons, steppers and the pictures they use.</summary>
+public static class MenuKit
+{
+    public enum Icon { Left, Right, Minus, Plus }
+
+    /// <summary>A square control with a drawn icon (arrow, minus, plus), which reads the same in every language and font.</summary>
+    public static Button IconButton(SceneObject parent, string name, Icon icon, Vector2 anchor, Vector2 offset, float size, Action onPress)
+    {
+        var button = Ui.Control(parent, name, anchor, offset, new Vector2(size, size), onPress);
+        Ui.Picture(button.Object, "Icon", IconSprite(icon), Ui.Center, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), Palette.Text);
+        return button;
+    }
+
+    /// <summary>
+    /// A row with a caption, a minus control, the value and a plus control. Returns the value label and the two controls.
+    /// </summary>
+    public static (Label Value, Button Minus, Button Plus) Stepper(SceneObject parent, string name, string english, string russian, float top,
+        Action minus, Action plus)
+    {
+        var row = Ui.Box(parent, name, Ui.Top, new Vector2(0, top), new Vector2(700, 80));
+        var caption = Ui.Text(row, "Caption", english, russian, Ui.Left, new Vector2(0, 0), new Vector2(340, 80), 36, TextAlign.Left);
+        caption.ShrinkToFit = true;
+        var down = IconButton(row, "Minus", Icon.Minus, Ui.Left, new Vector2(370, 0), 76, minus);
+        var value = Ui.Dynamic(row, "Value", Ui.Left, new Vector2(456, 0), new Vector2(150, 80), 42, TextAlign.Center, Palette.Text, bold: true);
+        var up = IconButton(row, "Plus", Icon.Plus, Ui.Left, new Vector2(616, 0), 76, plus);
+        return (value, down, up);
+    }
+
+    /// <summary>
+    /// Gives every localised label under a root the text of the saved language already while the scene is built, so
+    /// that a page opened for the first time does not show the other language for a frame before its labels start.
+    /// </summary>
+    public static void PresetLanguage(SceneObject root)
+    {
+        var store = Engine.Store;
+        int language = store.HasKey(SaveKeys.Language) ? store.GetInt(SaveKeys.Language) : SaveKeys.DefaultLanguage;
+        if (language != 1) return;
+        foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
+        {
+            var label = editor.Object.Get<Label>();
+            if (label != null) label.Text = editor.RussianArea;
+        }
+    }
+
+    public static void PresetLanguage(Scene scene)
+    {
+        foreach (var root in scene.Roots) PresetLanguage(root);
+    }
+
+    // ---- pictures ----
+
+    static readonly Dictionary<Icon, Sprite> icons = new();
+    static Sprite? shade, silhouette;
+
+    public static Sprite IconSprite(Icon icon)
+    {
+        lock (icons)
+        {
+            if (icons.TryGetValue(icon, out var s)) return s;
+            s = new Sprite("Icon" + icon, DrawIcon(icon));
+            icons[icon] = s;
+            return s;
+        }
+    }
+
+    static Bitmap DrawIcon(Icon icon)
+    {
+        const int n = 64;
+        var b = new Bitmap(n, n, Color.Clear);
+        switch (icon)
+        {
+            case Icon.Left:
+                b.FillPolygon([new(46, 8), new(46, 56), new(14, 32)], Color.White);
+                break;
+            case Icon.Right:
+                b.FillPolygon([new(18, 8), new(18, 56), new(50, 32)], Color.White);
+                break;
+            case Icon.Minus:
+                b.FillRoundedRect(8, 27, 48, 10, 4, Color.White);
+                break;
+            case Icon.Plus:
+                b.FillRoundedRect(8, 27, 48, 10, 4, Color.White);
+                b.FillRoundedRect(27, 8, 10, 48, 4, Color.White);
+                break;
+        }
+        return b;
+    }
+
+    /// <summary>A dark band that fades out to the right, behind the menu's left column.</summary>
+    public static Sprite SideShade => shade ??= MakeShade();
+
+    static Sprite MakeShade()
+    {
+        var b = new Bitmap(256, 4);
+        for (int x = 0; x < 256; x++)
+        {
+            float t = x / 255f;
+            byte a = (byte)(225 * Math.Clamp(1.25f - t * 1.25f, 0f, 1f) * (t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f * 0.6f));
+            for (int y = 0; y < 4; y++) b[x, y] = new Color(10, 14, 22, a);
+        }
+        return new Sprite("MenuSideShade", b);
+    }
+
+    /// <summary>The side of a storage container in white: corrugated ribs, corner posts and castings, drawn once for the load screen.</summary>
+    public static Sprite ContainerSilhouette => silhouette ??= MakeSilhouette();
+
+    static Sprite MakeSilhouette()
+    {
+        const int w = 512, h = 200;
+        var b = new Bitmap(w, h, Color.Clear);
+        var solid = Color.White;
+        var rib = new Color(255, 255, 255, 150);
+        b.FillRoundedRect(6, 10, w - 12, h - 20, 6, solid);
+        // Ribs pressed into the side wall.
+        for (int x = 34; x < w - 34; x += 18) b.FillRect(x, 26, 7, h - 52, rib);
+        // Darker gaps between the wall, the posts and the rails.
+        var gap = new Color(255, 255, 255, 90);
+        b.FillRect(26, 10, 4, h - 20, gap);
+        b.FillRect(w - 30, 10, 4, h - 20, gap);
+        b.FillRect(6, 22, w - 12, 3, gap);
+        b.FillRect(6, h - 25, w - 12, 3, gap);
+        return new Sprite("ContainerSilhouette", b);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>The main menu's three pages: the front page, the options with volume, sensitivity and language, and the community page.</summary>
+public sealed class MainMenuScript : Component
+{
+    public EventSystem? eventSystem;
+    public SceneObject? MainMenuScreen;
+    public SceneObject? MainMenuButton;
+    public SceneObject? OptionScreen;
+    public SceneObject? OptionButton;
+    public SceneObject? CommunityScreen;
+    public SceneObject? CommunityButton;
+    public int CurrentVolume;
+    public int CurrentSens;
+    public Label? VolumeText;
+    public Label? SensText;
+    public Settings? settings;
+
+    protected override void OnSceneStart()
+    {
+        // The menu is worked with the pointer as well as with keys and the gamepad.
+        Engine.Window.CaptureCursor = false;
+        var store = Engine.Store;
+        CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
+        CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;
+        Engine.Audio.ListenerVolume = CurrentVolume / 50f;
+        ShowNumber(VolumeText, CurrentVolume);
+        ShowNumber(SensText, CurrentSens);
+    }
+
+    public void MainMenu() => ShowPage(MainMenuScreen, MainMenuButton);
+    public void Options() => ShowPage(OptionScreen, OptionButton);
+    public void Community() => ShowPage(CommunityScreen, CommunityButton);
+
+    void ShowPage(SceneObject? page, SceneObject? control)
+    {
+        eventSystem?.ClearSelection();
+        MainMenuScreen?.SetActive(page == MainMenuScreen);
+        OptionScreen?.SetActive(page == OptionScreen);
+        CommunityScreen?.SetActive(page == CommunityScreen);
+        eventSystem?.Select(control);
+    }
+
+    public void SetVolume(int _value)
+    {
+        CurrentVolume = Math.Clamp(CurrentVolume + _value, 0, 100);
+        ShowNumber(VolumeText, CurrentVolume);
+        // Heard at once; the listener volume is always the setting over 50, from silence at 0 to double at 100.
+        Engine.Audio.ListenerVolume = Math.Clamp(CurrentVolume / 50f, 0f, 2f);
+    }
+
+    public void SetSens(int _value)
+    {
+        CurrentSens = Math.Clamp(CurrentSens + _value, 0, 100);
+        ShowNumber(SensText, CurrentSens);
+    }
+
+    public void ApplySettings()
+    {
+        var store = Engine.Store;
+        store.SetInt(SaveKeys.Volume, CurrentVolume);
+        store.SetInt(SaveKeys.Sensitivity, CurrentSens);
+        store.Flush();
+        settings?.ApplySettings();
+    }
+
+    /// <summary>Opens a web address in the system's browser; an address that cannot be opened is only written to the log.</summary>
+    public void OpenURL(string _link)
+    {
+        bool opened;
+        try { opened = Engine.Current.OpenAddress(_link); }
+        catch (Exception e)
+        {
+            Engine.Log.Warning($"The address \"{_link}\" could not be opened: {e.Message}");
+            return;
+        }
+        if (!opened) Engine.Log.Warning($"The address \"{_link}\" could not be opened.");
+    }
+
+    public void QuitGame() => Engine.Quit();
+
+    static void ShowNumber(Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
