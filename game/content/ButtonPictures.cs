@@ -39,6 +39,20 @@ public static class ButtonPictures
         }
     }
 
+    /// <summary>The keyboard and gamepad pictures of an action of the map "Gameplay", as its bindings have them.</summary>
+    public static (Sprite Keyboard, Sprite Gamepad) ForAction(string action) => action switch
+    {
+        "Move" => (Get("WASD"), Get("LeftStick")),
+        "Look" or "sLook" => (Get("Mouse"), Get("RightStick")),
+        "Jump" => (Get("Space"), Get("North")),
+        "Action" => (Get("E"), Get("South")),
+        "Run" => (Get("Shift"), Get("LB")),
+        "Options" => (Get("Esc"), Get("Start")),
+        "Crouch" => (Get("Ctrl"), Get("West")),
+        "Back" => (Get("Backspace"), Get("East")),
+        _ => throw new ArgumentException($"There is no action named \"{action}\".", nameof(action)),
+    };
+
     static Bitmap? Draw(string name) => name.ToLowerInvariant() switch
     {
         "space" => KeyCap("SPACE", 320),

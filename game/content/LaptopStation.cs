@@ -34,10 +34,16 @@ public static class LaptopStation
         var laptopObject = scene.Create("Laptop", rig.DeskTop);
         laptopObject.Tag = "Action";
         laptopObject.LocalPosition = new Vector3(0, 0, 0.02f);
+        // The laptop keeps its real size on a desk top that is scaled to the desk.
+        var deskScale = rig.DeskTop.LossyScale;
+        laptopObject.LocalScale = new Vector3(1 / deskScale.X, 1 / deskScale.Y, 1 / deskScale.Z);
         var laptop = laptopObject.Add<Laptop>();
-        // Using the laptop goes on to the camera, which glides to the display and switches the laptop on.
-        var use = laptopObject.Add(new MessageSender { _object = rig.Camera.Object, _function = nameof(CameraController.EnterLaptop) });
-        laptop._trigger = use;
+        // The zone in front of the desk where the player can reach the laptop.
+        laptopObject.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 0.4f, -0.75f), Size = new Vector3(1.8f, 2.2f, 1.7f) });
+        // What the use ray meets; using it goes on to the camera, which glides to the display and switches the laptop on.
+        // It is off until the player steps into the zone.
+        laptop._trigger = laptopObject.Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0.03f), Size = new Vector3(0.38f, 0.22f, 0.28f), Enabled = false });
+        laptopObject.Add(new MessageSender { _object = rig.Camera.Object, _function = nameof(CameraController.EnterLaptop) });
         laptop.cam = rig.Camera;
         laptop.eventSystem = rig.Events;
         laptop.joysticks = rig.Joysticks;

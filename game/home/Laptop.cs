@@ -16,7 +16,7 @@ public sealed class Laptop : Component
     /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage.</summary>
     public int CurrentLayer;
     /// <summary>The collider through which the player uses the laptop: on while the player is in the laptop's zone and the laptop is off.</summary>
-    public Component _trigger = null!;
+    public BoxCollider _trigger = null!;
     public EventSystem eventSystem = null!;
     public CameraController cam = null!;
     public SceneObject StandMode = null!;
@@ -40,6 +40,7 @@ public sealed class Laptop : Component
     public float t_min, t_h;
     public Label Time_TXT = null!;
 
+    // Parts of the laptop that a scene leaves out are skipped, so that a bare laptop (a test's stand-in) never fails.
     // The digital clock is rewritten only when the minute changes, so the clock allocates nothing in between.
     int shownMinuteOfDay = -1;
 
@@ -49,45 +50,45 @@ public sealed class Laptop : Component
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag == "Player") _trigger.Enabled = true;
+        if (other.Tag == "Player") _trigger?.Enabled = true;
     }
 
     protected override void OnTriggerLeave(SceneObject other)
     {
-        if (other.Tag == "Player") _trigger.Enabled = false;
+        if (other.Tag == "Player") _trigger?.Enabled = false;
     }
 
     // ---- switching on and off ----
 
     public IEnumerator LaptopON()
     {
-        Crosshairs.SetActive(false);
-        CrouchTIP.SetActive(false);
-        foreach (var j in joysticks) j.SetActive(false);
+        Crosshairs?.SetActive(false);
+        CrouchTIP?.SetActive(false);
+        foreach (var j in joysticks) j?.SetActive(false);
         SetInputState(1);
-        _trigger.Enabled = false;
+        _trigger?.Enabled = false;
         // The pointer is set free to point at the display.
         Engine.Window.CaptureCursor = false;
         yield return Wait.Seconds(0.6);
-        Home.SetActive(true);
-        StandMode.SetActive(false);
-        eventSystem.Select(HomeSelectButtonMiddle);
+        Home?.SetActive(true);
+        StandMode?.SetActive(false);
+        eventSystem?.Select(HomeSelectButtonMiddle);
         CurrentLayer = 1;
     }
 
     public IEnumerator LaptopOFF()
     {
-        Crosshairs.SetActive(true);
-        CrouchTIP.SetActive(true);
-        foreach (var j in joysticks) j.SetActive(true);
+        Crosshairs?.SetActive(true);
+        CrouchTIP?.SetActive(true);
+        foreach (var j in joysticks) j?.SetActive(true);
         SetInputState(0);
         CurrentLayer = 0;
-        eventSystem.ClearSelection();
+        eventSystem?.ClearSelection();
         Engine.Window.CaptureCursor = true;
-        _trigger.Enabled = true;
+        _trigger?.Enabled = true;
         yield return Wait.Seconds(0.1);
-        Home.SetActive(false);
-        StandMode.SetActive(true);
+        Home?.SetActive(false);
+        StandMode?.SetActive(true);
     }
 
     /// <summary>Switches the laptop on without moving the camera.</summary>
@@ -96,7 +97,7 @@ public sealed class Laptop : Component
     /// <summary>Gives the camera back to the player and switches the laptop off.</summary>
     public void DisableLaptop()
     {
-        cam.ExitLaptop();
+        cam?.ExitLaptop();
         StartSequence(LaptopOFF());
     }
 
@@ -104,7 +105,7 @@ public sealed class Laptop : Component
 
     public void GoOrders()
     {
-        eventSystem.ClearSelection();
+        eventSystem?.ClearSelection();
         CurrentLayer = 2;
         ShowScreen(Orders);
         SelectOn(OrdersSelectButton, Orders);
@@ -113,7 +114,7 @@ public sealed class Laptop : Component
 
     public void GoAuction()
     {
-        eventSystem.ClearSelection();
+        eventSystem?.ClearSelection();
         CurrentLayer = 3;
         ShowScreen(Auction);
         SelectOn(AuctionSelectButton, Auction);
@@ -122,19 +123,19 @@ public sealed class Laptop : Component
     public void GoStorage()
     {
         SetInputState(2);
-        eventSystem.ClearSelection();
+        eventSystem?.ClearSelection();
         CurrentLayer = 4;
         ShowScreen(Storag);
         SelectOn(StorageSelectButton, Storag);
-        SellTIP.SetActive(true);
-        UpgradeTIP.SetActive(StorageLevel() <= 4);
+        SellTIP?.SetActive(true);
+        UpgradeTIP?.SetActive(StorageLevel() <= 4);
     }
 
     public void GoHome()
     {
-        eventSystem.ClearSelection();
-        SellTIP.SetActive(false);
-        UpgradeTIP.SetActive(false);
+        eventSystem?.ClearSelection();
+        SellTIP?.SetActive(false);
+        UpgradeTIP?.SetActive(false);
         SetInputState(1);
         ShowScreen(Home);
         // Back on the home screen, the button of the screen being left is selected.
@@ -145,17 +146,17 @@ public sealed class Laptop : Component
             2 => HomeSelectButtonLeft,
             _ => null,
         };
-        if (back != null) eventSystem.Select(back);
+        if (back != null) eventSystem?.Select(back);
         CurrentLayer = 1;
     }
 
     /// <summary>Hides the upgrade hint: the storage is at its last level.</summary>
-    public void DisableUpgradeButton() => UpgradeTIP.SetActive(false);
+    public void DisableUpgradeButton() => UpgradeTIP?.SetActive(false);
 
     void ShowScreen(SceneObject screen)
     {
         screen.SetActive(true);
-        if (Home != screen) Home.SetActive(false);
+        if (Home != screen) Home?.SetActive(false);
         if (Orders != screen) Orders.SetActive(false);
         if (Auction != screen) Auction.SetActive(false);
         if (Storag != screen) Storag.SetActive(false);
@@ -168,19 +169,19 @@ public sealed class Laptop : Component
     /// </summary>
     void SelectOn(SceneObject preferred, SceneObject screen)
     {
-        var control = preferred.Get<Selectable>();
-        if (control == null || control.CanBeSelected)
+        var control = preferred?.Get<Selectable>();
+        if (control == null || control.CanBeSelected || screen == null)
         {
-            eventSystem.Select(preferred);
+            eventSystem?.Select(preferred);
             return;
         }
         foreach (var candidate in screen.GetAllInChildren<Selectable>())
             if (candidate.CanBeSelected)
             {
-                eventSystem.Select(candidate);
+                eventSystem?.Select(candidate);
                 return;
             }
-        eventSystem.Select(preferred);
+        eventSystem?.Select(preferred);
     }
 
     static void SetInputState(int stateY)
@@ -206,12 +207,12 @@ public sealed class Laptop : Component
         {
             var now = Engine.Clock.LocalNow();
             t_min = now.Minute / 60f * 360f;
-            TIME_Minutes.LocalRotation = Euler.ToQuaternion(new Vector3(90, 0, -t_min));
+            if (TIME_Minutes != null) TIME_Minutes.LocalRotation = Euler.ToQuaternion(new Vector3(90, 0, -t_min));
             // The hour hand jumps once an hour: no share of the minutes.
             t_h = now.Hour / 12f * 360f;
-            TIME_Hours.LocalRotation = Euler.ToQuaternion(new Vector3(90, 0, -t_h));
+            if (TIME_Hours != null) TIME_Hours.LocalRotation = Euler.ToQuaternion(new Vector3(90, 0, -t_h));
             int minuteOfDay = now.Hour * 60 + now.Minute;
-            if (minuteOfDay != shownMinuteOfDay)
+            if (minuteOfDay != shownMinuteOfDay && Time_TXT != null)
             {
                 shownMinuteOfDay = minuteOfDay;
                 Time_TXT.Text = now.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);

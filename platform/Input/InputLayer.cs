@@ -27,6 +27,9 @@ public sealed class InputLayer : IInputStage
     readonly List<Action<SchemeTracker, UserChange>> userChanged = new();
     bool padConnected;
 
+    /// <summary>The scheme a tracker last changed to; the next scene's tracker starts with it.</summary>
+    public string? LastSchemeName { get; internal set; }
+
     /// <summary>Counts changes of the set of known assets, so that trackers know when to look at the schemes again.</summary>
     internal int AssetsVersion { get; private set; }
 

@@ -66,7 +66,12 @@ public sealed class MappedAction
         for (int i = 0; i < handlers.Count; i++)
         {
             try { handlers[i](notice); }
-            catch (Exception e) { InputLayer.Current?.Fail($"A handler of \"{Name}\"", e); }
+            catch (Exception e)
+            {
+                // Without an engine there is no log to tell: the failure goes to the caller.
+                var layer = InputLayer.Current ?? throw new InvalidOperationException($"A handler of \"{Name}\" failed: {e.Message}", e);
+                layer.Fail($"A handler of \"{Name}\"", e);
+            }
         }
     }
 

@@ -6,8 +6,8 @@ namespace Platform;
 /// The player's input component: knows the active control scheme, the scheme of the device the player used last,
 /// and reports each change as a user-change notice of the input layer. The schemes are those of its own actions
 /// when set, otherwise those of the actions alive in the engine. A device belongs to the scheme that asks for it,
-/// or else to the scheme whose binding group its bindings carry (the mouse plays with the keyboard). Until another
-/// device is used, the keyboard's scheme is active.
+/// or else to the scheme whose binding group its bindings carry (the mouse plays with the keyboard). A tracker starts
+/// with the scheme in use when the previous scene ended, and with the keyboard's at the start of the game.
 /// </summary>
 public sealed class SchemeTracker : Component
 {
@@ -54,9 +54,11 @@ public sealed class SchemeTracker : Component
         keyboardScheme = SchemeOf(asset, DeviceKind.Keyboard);
         mouseScheme = SchemeOf(asset, DeviceKind.Mouse);
         gamepadScheme = SchemeOf(asset, DeviceKind.Gamepad);
-        if (active == null || asset == null || asset.FindControlSchemeIndex(active.Name) < 0)
-            active = keyboardScheme ?? (asset != null && asset.ControlSchemes.Count > 0 ? asset.ControlSchemes[0] : null);
-        else active = asset.ControlSchemes[asset.FindControlSchemeIndex(active.Name)];
+        // A new scene's tracker carries on with the scheme the player was using in the scene before.
+        string? wanted = active?.Name ?? layer.LastSchemeName;
+        int index = asset == null || wanted == null ? -1 : asset.FindControlSchemeIndex(wanted);
+        active = index >= 0 ? asset!.ControlSchemes[index]
+            : keyboardScheme ?? (asset != null && asset.ControlSchemes.Count > 0 ? asset.ControlSchemes[0] : null);
     }
 
     static ControlScheme? SchemeOf(ActionAsset? asset, DeviceKind kind)
@@ -85,6 +87,7 @@ public sealed class SchemeTracker : Component
         if (used == null && mouseScheme != null && MouseUsed(d)) used = mouseScheme;
         if (used == null || used == active) return;
         active = used;
+        InputLayer.Of(Scene.Engine).LastSchemeName = used.Name;
         InputLayer.Of(Scene.Engine).Report(this, UserChange.ControlSchemeChanged);
     }
 

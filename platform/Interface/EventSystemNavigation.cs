@@ -3,19 +3,21 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The event system's input step. It runs only while the pointer is free (<see cref="WindowState.CaptureCursor"/> is
-/// false): a captured pointer means the player is walking, and the interface then leaves keys, pad and mouse alone.
+/// The event system's input step.
 ///
 /// Keys and pad: arrows, WASD, the d-pad and the left stick move the selection, once at the press and then, while
 /// held, after <see cref="RepeatDelay"/> every <see cref="RepeatInterval"/> seconds of real time. Left and right change
-/// a selected slider instead. Enter and the pad's south button confirm the selected control. With nothing selected
-/// (or a selected control that can no longer be selected), a move selects the control nearest to the top-left corner
-/// of the topmost canvas that has one, except in touch mode, where the on-screen controls are for fingers.
+/// a selected slider instead. Enter and the pad's south button confirm the selected control. They act while the
+/// pointer is free (<see cref="WindowState.CaptureCursor"/> false) or while a shown control is selected; a captured
+/// pointer with nothing selected means the player is walking, and the same keys then belong to the walk only. With
+/// nothing selected (or a selected control that can no longer be selected) and the pointer free, a move selects the
+/// control nearest to the top-left corner of the topmost canvas that has one, except in touch mode, where the
+/// on-screen controls are for fingers.
 ///
-/// Pointer: the topmost piece under the pointer (overlays by sort order, then surfaces nearest first) is highlighted
-/// when it is a control; pressing selects it and shows it pressed while held; letting go over it clicks it. Dragging
-/// on a slider sets its value. The wheel scrolls the scroll area under the pointer. Clicking where there is no
-/// control keeps the selection, so that keys and pad go on from where they were.
+/// Pointer, only while it is free: the topmost piece under the pointer (overlays by sort order, then surfaces nearest
+/// first) is highlighted when it is a control; pressing selects it and shows it pressed while held; letting go over it
+/// clicks it. Dragging on a slider sets its value. The wheel scrolls the scroll area under the pointer. Clicking where
+/// there is no control keeps the selection, so that keys and pad go on from where they were.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -46,14 +48,15 @@ public sealed partial class EventSystem
     protected override void OnInput()
     {
         var engine = Scene.Engine;
-        if (engine.Window.CaptureCursor)
+        var d = engine.Devices;
+        bool pointerFree = !engine.Window.CaptureCursor;
+        if (pointerFree) Pointer(d);
+        else ReleasePointer();
+        if (!pointerFree && (selected == null || !selected.CanBeSelected))
         {
-            ReleasePointer();
             held = Direction.None;
             return;
         }
-        var d = engine.Devices;
-        Pointer(d);
         Navigate(d, engine.Clock.UnscaledDeltaTime);
         if (d.Presses(Key.Enter) > 0 || PadPresses(d, PadButton.South)) SubmitSelected();
     }
@@ -127,7 +130,7 @@ public sealed partial class EventSystem
         var current = selected != null && selected.CanBeSelected ? selected : null;
         if (current == null)
         {
-            if (Scene.Engine.Window.TouchMode) return;
+            if (Scene.Engine.Window.TouchMode || Scene.Engine.Window.CaptureCursor) return;
             var first = FirstControl();
             if (first != null) Select(first);
             return;

@@ -22,10 +22,16 @@ namespace Platform;
 ///  10. timed sequences waiting for the end of the frame resume;
 ///  11. removed objects are forgotten.
 /// A component shown during a frame starts at step 4 of the next frame and then does its first every-frame work.
+/// Scene starts run in the order the components were shown; every-frame and after-all work in the order they were
+/// attached. An operation scheduled during steps 3 to 6 with no delay runs at step 7 of the same frame.
+/// A scene load asked for during frame N is done at step 1 of frame N + 2: the done flag is true from then on. A second
+/// request before that replaces the first, and both report done.
 ///
 /// Hidden runs each time a live component stops being live: its object or an ancestor is hidden, the component is
 /// switched off, the object is removed, the scene is unloaded, or the application ends. Removed runs once, after hidden,
-/// when the object is removed or its scene unloaded.
+/// when the object is removed or its scene unloaded: every component of the removed subtree (or of the scene) is hidden
+/// first, then each gets removed. Once removal or unloading has begun, nothing in it can be shown again. At the end of
+/// the application the scene is unloaded this way, then the store writes its unflushed changes.
 ///
 /// Timed sequences stop when their object stops being active in hierarchy or is removed; switching the component off
 /// does not stop them. A sequence never resumes in the same frame step in which it waited.

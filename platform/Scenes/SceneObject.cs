@@ -43,9 +43,10 @@ public sealed class SceneObject
     {
         get
         {
+            // An object placed under a removed parent is as gone as its parent.
             for (var o = this; o != null; o = o.parent)
-                if (!o.activeSelf) return false;
-            return !IsRemoved;
+                if (!o.activeSelf || o.IsRemoved) return false;
+            return true;
         }
     }
 
@@ -64,6 +65,7 @@ public sealed class SceneObject
     public void SetParent(SceneObject? newParent, bool keepWorldPose = false)
     {
         if (newParent == parent) return;
+        if (newParent != null && newParent.Scene != Scene) throw new InvalidOperationException("The parent belongs to another scene.");
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         Vector3 wp = Position; Quaternion wr = Rotation;

@@ -87,6 +87,56 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Random_keys_texts_and_numbers_survive_a_restart()
+    {
+        var random = new Random(2024);
+        string RandomText()
+        {
+            var chars = new char[random.Next(0, 12)];
+            for (int i = 0; i < chars.Length; i++)
+                chars[i] = random.Next(4) switch
+                {
+                    0 => (char)random.Next(0, 0x80),
+                    1 => (char)random.Next(0x400, 0x460),
+                    2 => (char)random.Next(0xd800, 0xe000),
+                    _ => (char)random.Next(0, 0x10000),
+                };
+            return new string(chars);
+        }
+        var expected = new Dictionary<string, StoredValue>();
+        var (store, _) = Open();
+        for (int i = 0; i < 2000; i++)
+        {
+            var key = RandomText();
+            var value = random.Next(3) switch
+            {
+                0 => StoredValue.Of(random.Next(int.MinValue, int.MaxValue)),
+                1 => StoredValue.Of(BitConverter.Int32BitsToSingle(random.Next(int.MinValue, int.MaxValue))),
+                _ => StoredValue.Of(RandomText()),
+            };
+            expected[key] = value;
+            switch (value.Kind)
+            {
+                case StoredKind.Integer: store.SetInt(key, value.Integer); break;
+                case StoredKind.Float: store.SetFloat(key, value.Float); break;
+                default: store.SetString(key, value.Text!); break;
+            }
+        }
+        store.Flush();
+
+        var (again, _) = Open();
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(expected.Count, again.Count);
+        foreach (var (key, value) in expected)
+        {
+            Assert.True(again.TryGet(key, out var read), $"missing key {key}");
+            Assert.Equal(value.Kind, read.Kind);
+            if (value.Kind == StoredKind.Float && float.IsNaN(value.Float)) Assert.True(float.IsNaN(read.Float));
+            else Assert.Equal(value, read);
+        }
+    }
+
+    [Fact]
     public void Numbers_survive_a_restart_exactly()
     {
         float[] floats = [0f, -0f, 0.1f, 1f / 3f, -123.456f, float.Epsilon, float.MaxValue, float.MinValue, float.PositiveInfinity, float.NegativeInfinity, float.NaN];

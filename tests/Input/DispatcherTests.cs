@@ -237,5 +237,7 @@ public sealed class ButtonPictureSetTests
         Assert.Equal(pictures.Count, pictures.Select(p => Convert.ToHexString(p.Pixels!.Pixels.SelectMany(c => new[] { c.R, c.A }).ToArray())).Distinct().Count());
         Assert.Same(ButtonPictures.Get("Space"), ButtonPictures.Get("space"));
         Assert.Throws<ArgumentException>(() => ButtonPictures.Get("Trumpet"));
+        using var controls = new Control();
+        Assert.All(controls, a => Assert.NotSame(ButtonPictures.ForAction(a.Name).Keyboard, ButtonPictures.ForAction(a.Name).Gamepad));
     }
 }

@@ -141,14 +141,28 @@ public sealed class KeyNavigationTests : IDisposable
     }
 
     [Fact]
-    public void With_the_pointer_captured_for_walking_the_interface_ignores_keys_and_pad()
+    public void While_walking_with_the_pointer_captured_and_nothing_selected_the_keys_leave_the_interface_alone()
     {
-        ui.Events.Select(a);
         ui.World.Host.Engine.Window.CaptureCursor = true;
+        ui.Tap(Key.S);
+        ui.Tap(Key.Enter);
+        Assert.Null(ui.Selected);
+        a.Object.SetActive(false);
+        ui.Events.Select(a);
         ui.Tap(Key.S);
         ui.Tap(Key.Enter);
         Assert.Equal("A", ui.Selected);
         Assert.Empty(ui.Pressed);
+    }
+
+    [Fact]
+    public void A_shown_selected_control_takes_keys_even_with_the_pointer_captured()
+    {
+        ui.World.Host.Engine.Window.CaptureCursor = true;
+        ui.Events.Select(a);
+        ui.Tap(Key.S);
+        ui.Tap(Key.Enter);
+        Assert.Equal(["Below"], ui.Pressed);
     }
 
     [Fact]

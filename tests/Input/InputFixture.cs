@@ -43,6 +43,10 @@ public sealed class PlayerRig
         Camera.PLAYER = head;
         Camera.CurrentPosition = head;
         Camera.controller = Body;
+        var laptopObject = scene.Create("Laptop");
+        Laptop = laptopObject.Add<Laptop>();
+        Laptop.cam = Camera;
+        Camera.LAPTOP = scene.Create("LaptopView", laptopObject);
         var managers = scene.Create("Managers");
         Menu = managers.Add<GameManager>();
         Menu.controller = Body;
@@ -51,15 +55,31 @@ public sealed class PlayerRig
         Input = input.Add<InputController>();
         Input.controller = Body;
         Input.cam = Camera;
-        // The real laptop station, so that the routes to it meet a complete laptop.
-        var hud = Ui.Overlay(scene, "Hud");
-        Laptop = LaptopStation.Build(new HomeRig
-        {
-            Scene = scene, DeskTop = scene.Create("DeskTop"), Camera = Camera, Player = Body, Input = Input,
-            Events = scene.Create("EventSystem").Add<EventSystem>(), Hud = hud,
-            Crosshairs = Ui.Box(hud.Object, "Crosshairs", Ui.Center, System.Numerics.Vector2.Zero, new(16, 16)),
-            CrouchTip = Ui.Box(hud.Object, "CrouchTip", Ui.BottomRight, System.Numerics.Vector2.Zero, new(300, 60)),
-            ExitDoor = scene.Create("ExitDoor"),
-        });
+        foreach (Component c in new Component[] { Body, Camera, Laptop, Menu }) StandIns.Fill(c);
     }
+}
+
+/// <summary>
+/// Gives every unset editor reference of a component a plain stand-in (an empty object, or a fresh component on one),
+/// so that the dispatcher's targets run their own steps without the rest of their scene.
+/// </summary>
+public static class StandIns
+{
+    public static void Fill(Component c)
+    {
+        foreach (var field in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.GetValue(c) != null) continue;
+            var type = field.FieldType;
+            if (type == typeof(SceneObject))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object));
+            else if (type == typeof(Component))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add(new StandInPart()));
+            else if (typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
+                     && type != typeof(Camera))
+                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add((Component)Activator.CreateInstance(type)!));
+        }
+    }
+
+    sealed class StandInPart : Component { }
 }

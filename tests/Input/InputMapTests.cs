@@ -197,6 +197,17 @@ public sealed class InputMapTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_handler_is_logged_and_the_other_handlers_still_hear_the_action()
+    {
+        world.Host.Engine.RethrowFailures = false;
+        Gameplay.Jump.Performed += _ => throw new InvalidOperationException("broken jump");
+        world.Host.Tap(Key.Space);
+        world.Host.Tap(Key.Space);
+        Assert.Equal(2, heard.Count(h => h.StartsWith("Jump performed")));
+        Assert.Equal(2, world.Host.LogLines.Count(l => l.StartsWith("error:") && l.Contains("broken jump")));
+    }
+
+    [Fact]
     public void A_binding_mask_keeps_only_the_bindings_of_its_group()
     {
         controls.bindingMask = "Gamepad";

@@ -107,6 +107,15 @@ public sealed class SchemeTrackerTests : IDisposable
     }
 
     [Fact]
+    public void The_next_scene_starts_with_the_scheme_in_use_when_the_last_one_ended()
+    {
+        world.Host.Tap(PadButton.South);
+        world.Host.Engine.LoadNow("Test");
+        Assert.Equal("GamePad buttons", world.Host.LogLines.Last(l => l.EndsWith(" buttons")));
+        Assert.Equal("Gamepad", InputController.Instance!.InputScheme);
+    }
+
+    [Fact]
     public void Plugging_a_gamepad_in_is_no_change_of_scheme_for_the_pictures()
     {
         world.Devices.PadConnected = true;

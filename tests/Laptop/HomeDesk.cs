@@ -16,13 +16,14 @@ public sealed class HomeDesk : IDisposable
     public InputController Input { get; private set; } = null!;
     public BANK Bank { get; private set; } = null!;
     public SceneObject Player { get; private set; } = null!;
+    public CharacterMover Mover { get; private set; } = null!;
 
     /// <param name="saved">Writes the saved state the home level starts from.</param>
     public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register("Desk", Build);
-        Host = new HeadlessHost(scenes, new TemplateRegistry(), seed);
+        Host = new HeadlessHost(scenes, new TemplateRegistry(), seed, setup: GameContent.Setup);
         var moment = now ?? new DateTime(2026, 3, 14, 9, 5, 0);
         Host.Clock.LocalNow = () => moment;
         if (saved != null)
@@ -48,13 +49,16 @@ public sealed class HomeDesk : IDisposable
         var events = scene.Create("EventSystem").Add<EventSystem>();
         Player = scene.Create("Player");
         Player.Tag = "Player";
+        Mover = Player.Add(new CharacterMover { Height = 1.8f, Radius = 0.35f, Center = new Vector3(0, 0.9f, 0) });
         var body = Player.Add<Controller>();
         var head = scene.Create("Head", new Vector3(0, 1.6f, 0), Player);
         var cameraObject = scene.Create("PlayerCamera");
         cameraObject.Add<Camera>();
         var cam = cameraObject.Add(new CameraController { PLAYER = head, controller = body });
         cam.CurrentPosition = head;
-        Input = scene.Create("Input").Add(new InputController { controller = body, cam = cam });
+        var input = scene.Create("Input");
+        input.Add<SchemeTracker>();
+        Input = input.Add(new InputController { controller = body, cam = cam });
         var hud = Ui.Overlay(scene, "Hud");
         var crosshairs = Ui.Box(hud.Object, "Crosshairs", Ui.Center, Vector2.Zero, new(16, 16));
         var crouchTip = Ui.Box(hud.Object, "CrouchTip", Ui.BottomRight, Vector2.Zero, new(300, 60));

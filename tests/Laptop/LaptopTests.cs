@@ -103,24 +103,26 @@ public class LaptopTests
     }
 
     [Fact]
-    public void The_use_collider_follows_the_player_in_and_out_of_the_laptop_zone_and_ignores_other_objects()
+    public void The_use_collider_is_on_only_while_the_player_stands_in_front_of_the_laptop_and_comes_back_at_switch_off()
     {
         using var desk = new HomeDesk();
         var laptop = desk.Laptop;
+        var chair = desk.Rig.DeskTop.Position + new Vector3(0, -0.75f, -0.7f);
+        Assert.False(laptop._trigger.Enabled);
+
+        desk.Mover.Move(chair - desk.Player.Position);
+        Assert.True(laptop._trigger.Enabled);
+        desk.Mover.Move(new Vector3(0, 0, -3));
+        Assert.False(laptop._trigger.Enabled);
+
+        // A crate carried into the zone is not the player.
         var crate = desk.Host.Scene.Create("Crate");
         crate.Tag = "item";
-
-        laptop.SendTriggerLeave(desk.Player);
-        Assert.False(laptop._trigger.Enabled);
         laptop.SendTriggerEnter(crate);
         Assert.False(laptop._trigger.Enabled);
-        laptop.SendTriggerEnter(desk.Player);
-        Assert.True(laptop._trigger.Enabled);
-        laptop.SendTriggerLeave(crate);
-        Assert.True(laptop._trigger.Enabled);
 
-        laptop.SendTriggerLeave(desk.Player);
         desk.SwitchOn();
+        Assert.False(laptop._trigger.Enabled);
         laptop.DisableLaptop();
         Assert.True(laptop._trigger.Enabled);
     }
@@ -166,4 +168,69 @@ public class LaptopTests
 
     static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"{actual} is not {expected}");
+}
+
+public class LaptopInputTests
+{
+    /// <summary>The camera's part of using the laptop: it follows the laptop anchor while the laptop switches on.</summary>
+    static void UseLaptop(HomeDesk desk)
+    {
+        desk.Rig.Camera.CurrentPosition = desk.Rig.Camera.LAPTOP;
+        desk.Laptop.EnableLaptop();
+    }
+
+    [Fact]
+    public void Back_and_Options_do_nothing_while_the_laptop_switches_on_then_step_back_screen_by_screen()
+    {
+        using var desk = new HomeDesk();
+        var laptop = desk.Laptop;
+        UseLaptop(desk);
+        desk.Host.Tap(Key.Escape);
+        desk.Host.Tap(Key.Backspace);
+        desk.Host.Tap(PadButton.East);
+        Assert.DoesNotContain(desk.Host.LogLines, l => l.Contains("GO "));
+        desk.Host.StepSeconds(0.6);
+        Assert.Equal(1, laptop.CurrentLayer);
+        Assert.False(laptop.Crosshairs.ActiveSelf);
+
+        laptop.GoAuction();
+        desk.Host.Tap(Key.Backspace);
+        Assert.Equal(1, laptop.CurrentLayer);
+        Assert.Same(laptop.HomeSelectButtonMiddle, desk.Selected);
+        Assert.Contains("GO HOME", desk.Host.LogLines);
+        desk.Host.Tap(Key.Escape);
+        Assert.Equal(0, laptop.CurrentLayer);
+        Assert.Contains("GO EXIT", desk.Host.LogLines);
+    }
+
+    [Fact]
+    public void The_lot_can_be_paged_and_bid_on_with_keys_and_with_a_gamepad()
+    {
+        using var desk = new HomeDesk();
+        var auction = desk.Auction;
+        UseLaptop(desk);
+        desk.Host.StepSeconds(0.7);
+        // From the home screen's middle tile into the auction, by keys.
+        desk.Host.Tap(Key.Enter);
+        Assert.Equal(3, desk.Laptop.CurrentLayer);
+        Assert.Same(desk.BidButton.Object, desk.Selected);
+
+        desk.Host.Tap(Key.Enter);
+        Assert.Equal("Bidding Start in 10", desk.Status);
+
+        desk.Host.Tap(PadButton.DpadLeft);
+        Assert.Equal("NextArrow", desk.Selected?.Name);
+        var before = auction.MainImage.Sprite;
+        desk.Host.Tap(PadButton.South);
+        Assert.NotSame(before, auction.MainImage.Sprite);
+        Assert.Equal(1, auction.CurrentImageState);
+
+        desk.Host.Tap(PadButton.DpadRight);
+        Assert.Same(desk.BidButton.Object, desk.Selected);
+        desk.Host.StepSeconds(11);
+        auction.WinChance = 99;
+        desk.Host.Tap(PadButton.South);
+        Assert.Equal(15, auction.BIDvalue);
+        Assert.True(auction.ConWINNER);
+    }
 }

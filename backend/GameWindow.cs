@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using Platform;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Backend;
+
+/// <summary>
+/// The real window: opens it, makes the engine with the store, log, random generator, sound and devices, runs a
+/// frame of the engine per drawn frame, and ends the game the proper way when it is closed.
+/// </summary>
+public sealed unsafe class GameWindow
+{
+    public const int ScriptErrorExit = 2;
+    public const int FailureExit = 1;
+
+    readonly WindowOptions options;
+    readonly GameDescription game;
+    readonly Stopwatch sinceStart;
+    EngineContext engine = null!;
+    SceneRenderer renderer = null!;
+    string? screenshotPath;
+    Action draw = null!;
+    int fps = -1;
+    bool captured;
+
+    public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
+    {
+        this.options = options;
+        this.game = game;
+        this.sinceStart = sinceStart;
+    }
+
+    /// <summary>Runs the game to its end; the exit code.</summary>
+    public int Run()
+    {
+        List<ScriptCommand>? script = null;
+        if (options.ScriptPath != null)
+        {
+            try { script = ScriptParser.ParseFile(options.ScriptPath); }
+            catch (ScriptError e)
+            {
+                Console.Error.WriteLine($"{options.ScriptPath}: {e.Message}");
+                return ScriptErrorExit;
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"The script {options.ScriptPath} cannot be read: {e.Message}");
+                return ScriptErrorExit;
+            }
+        }
+
+        var folder = DataFolder.Resolve(options.DataDirectory, game.FolderName);
+        Directory.CreateDirectory(folder);
+        using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
+        KeyValueStore? store = null;
+        RaylibAudio? audio = null;
+        bool windowOpen = false;
+        try
+        {
+            store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
+            OpenWindow();
+            windowOpen = true;
+            var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            var (scenes, templates) = game.Build();
+            audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
+            var devices = new RaylibDevices(log);
+            var random = options.Seed is int seed ? new SharedRandom(seed) : new SharedRandom();
+            engine = new EngineContext(scenes, templates, store, log, random, audio, devices)
+            {
+                OpenAddress = AddressOpener.Open,
+            };
+            engine.Clock.FixedStep = options.FixedStep;
+            engine.Window.TouchMode = options.Touch;
+            UpdateWindowSize();
+            if (script != null)
+            {
+                var scripted = new ScriptedDevices(devices, script, engine.Clock)
+                {
+                    Screenshot = path => screenshotPath = path,
+                    Quit = () => engine.Quit(),
+                };
+                engine.Devices = scripted;
+            }
+            var textures = new Textures(engine);
+            renderer = new SceneRenderer(textures, fonts);
+            draw = Draw;
+            game.Setup(engine);
+            string first = options.Scene ?? game.FirstScene;
+            if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
+            engine.LoadNow(first);
+            log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
+
+            if (options.BenchFrames > 0) Bench(options.BenchFrames);
+            else Play();
+
+            engine.Shutdown();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Error("The game stopped on an unexpected failure.", e);
+            Console.Error.WriteLine($"The game stopped on an unexpected failure: {e}");
+            try { store?.Flush(); } catch (Exception) { }
+            return FailureExit;
+        }
+        finally
+        {
+            audio?.Dispose();
+            if (windowOpen) Raylib.CloseWindow();
+        }
+    }
+
+    void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), game.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    void UpdateWindowSize()
+    {
+        engine.Window.Width = Raylib.GetScreenWidth();
+        engine.Window.Height = Raylib.GetScreenHeight();
+    }
+
+    void Play()
+    {
+        bool first = true;
+        while (!engine.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+            int target = engine.Clock.TargetFrameRate;
+            if (target != fps) { fps = target; Raylib.SetTargetFPS(Math.Max(0, target)); }
+            Frame(first ? 0 : Raylib.GetFrameTime());
+            if (first)
+            {
+                first = false;
+                engine.Log.Write($"First frame drawn {sinceStart.ElapsedMilliseconds} ms after start.");
+            }
+        }
+    }
+
+    void Bench(int frames)
+    {
+        Raylib.SetTargetFPS(0);
+        Frame(0);
+        long firstFrame = sinceStart.ElapsedMilliseconds;
+        for (int i = 0; i < 30; i++) Frame(Raylib.GetFrameTime());
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            Frame(Raylib.GetFrameTime());
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
+        string scene = engine.Current?.Name ?? "";
+        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes";
+        Console.WriteLine(line);
+        engine.Log.Write(line);
+    }
+
+    void Frame(double seconds)
+    {
+        UpdateWindowSize();
+        var before = engine.Current;
+        engine.RunFrame(seconds, draw);
+        if (engine.Current != before) renderer.ForgetSurfacesOf(engine.Current);
+        bool capture = engine.Window.CaptureCursor;
+        if (capture != captured)
+        {
+            captured = capture;
+            if (capture) Raylib.DisableCursor(); else Raylib.EnableCursor();
+        }
+    }
+
+    void Draw()
+    {
+        if (renderer.Textures.HasPending) renderer.Textures.RenderPending(renderer);
+        Raylib.BeginDrawing();
+        renderer.DrawFrame(engine.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screenshotPath != null)
+        {
+            Screenshot(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    void Screenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // What is still batched must reach the picture first.
+            Rlgl.DrawRenderBatchActive();
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+            byte* pixels = Rlgl.ReadScreenPixels(w, h);
+            var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            engine.Log.Write(ok ? $"Screenshot written to {full}" : $"warning: the screenshot {full} could not be written");
+        }
+        catch (Exception e)
+        {
+            engine.Log.Warning($"The screenshot {path} could not be written: {e.Message}");
+        }
+    }
+}

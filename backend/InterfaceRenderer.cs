@@ -1,0 +1,305 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+using Color = Platform.Color;
+using Image = Platform.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Backend;
+
+/// <summary>
+/// Draws a canvas's widgets depth first in hierarchy order: images (sprites or plain rounded panels, tinted by the
+/// controls that target them, partly filled), outlines and labels; scroll areas clip their children.
+/// Canvas units are y up from the bottom-left; the drawing is y down.
+/// </summary>
+public sealed class InterfaceRenderer
+{
+    readonly FontSet fonts;
+    readonly Textures textures;
+    readonly Dictionary<Image, Selectable> targets = new();
+    readonly List<TextLine> lines = new();
+    readonly List<Rectangle> clips = new();
+    readonly Func<string, int, int, float, float> measure;
+    FontAtlas measuring = null!;
+    float scale, originX, originY, canvasHeight;
+    Rectangle area;
+
+    public InterfaceRenderer(FontSet fonts, Textures textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+        measure = (text, start, length, size) => measuring.Measure(text.AsSpan(start, length), size);
+    }
+
+    /// <summary>Draws a canvas into the current target, its reference area mapped to pixels by a scale and an offset.</summary>
+    public void Draw(Canvas canvas, float pixelScale, float offsetX, float offsetY)
+    {
+        scale = pixelScale;
+        originX = offsetX;
+        originY = offsetY;
+        canvasHeight = canvas.Size.Y;
+        area = new Rectangle(offsetX, offsetY, canvas.Size.X * pixelScale, canvas.Size.Y * pixelScale);
+        targets.Clear();
+        clips.Clear();
+        Walk(canvas.Object, canvas.Rect, root: true);
+        if (clips.Count > 0) { clips.Clear(); Raylib.EndScissorMode(); }
+    }
+
+    Rectangle Pixels(UiBox b) => new(originX + b.X * scale, originY + (canvasHeight - b.Top) * scale, b.Width * scale, b.Height * scale);
+
+    void Walk(SceneObject o, UiBox parentBox, bool root)
+    {
+        if (!o.ActiveSelf) return;
+        if (!root && o.Get<Canvas>() != null) return;
+        var rect = o.Get<UiRect>();
+        var box = root ? parentBox : rect != null ? rect.Place(parentBox) : parentBox;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable s && s.IsLive)
+            {
+                var target = s.TargetImage ?? o.Get<Image>();
+                if (target != null) targets[target] = s;
+            }
+        bool clipped = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsLive) continue;
+            switch (c)
+            {
+                case Image image: DrawImage(image, box); break;
+                case Label label: DrawLabel(label, box); break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsLive) continue;
+            if (c is Outline outline) DrawOutline(outline, o, box);
+            else if (c is ScrollArea && !clipped) { PushClip(Pixels(box)); clipped = true; }
+        }
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], box, root: false);
+        if (clipped) PopClip();
+    }
+
+    static RColor Ray(Color c) => new(c.R, c.G, c.B, c.A);
+
+    static Color Multiply(Color a, Color b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    // ---- images ----
+
+    void DrawImage(Image image, UiBox box)
+    {
+        var color = image.Color;
+        var sprite = image.Sprite;
+        if (targets.TryGetValue(image, out var control))
+        {
+            color = Multiply(color, control.LookColor);
+            sprite = control.LookSprite ?? sprite;
+        }
+        if (color.A == 0) return;
+        var method = image.FillMethod;
+        float fill = method == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0) return;
+        var dest = Pixels(box);
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        var tint = Ray(color);
+        if (sprite != null)
+        {
+            if (!textures.TryGet(sprite, out var texture)) return;
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            if (image.PreserveAspect) dest = Fit(dest, texture.Width / (float)Math.Max(1, texture.Height));
+            if (method == FillMethod.Radial && fill < 1f) { Radial(dest, texture, true, fill, image.FillFromStart, tint); return; }
+            if (fill < 1f) Cut(ref dest, ref source, method, fill, image.FillFromStart);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+            return;
+        }
+        if (method == FillMethod.Radial && fill < 1f) { Radial(dest, default, false, fill, image.FillFromStart, tint); return; }
+        var unused = dest;
+        if (fill < 1f) Cut(ref dest, ref unused, method, fill, image.FillFromStart);
+        float radius = image.CornerRadius * scale;
+        if (radius >= 0.75f)
+        {
+            float roundness = Math.Clamp(radius / (Math.Min(dest.Width, dest.Height) / 2), 0f, 1f);
+            Raylib.DrawRectangleRounded(dest, roundness, 0, tint);
+        }
+        else Raylib.DrawRectangleRec(dest, tint);
+    }
+
+    static Rectangle Fit(Rectangle r, float aspect)
+    {
+        if (aspect <= 0) return r;
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    /// <summary>Keeps the filled share of a rectangle (and of its picture): from the left or right, from the bottom or top.</summary>
+    static void Cut(ref Rectangle dest, ref Rectangle source, FillMethod method, float fill, bool fromStart)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            if (!fromStart)
+            {
+                dest.X += dest.Width * (1 - fill);
+                source.X += source.Width * (1 - fill);
+            }
+            dest.Width *= fill;
+            source.Width *= fill;
+        }
+        else if (method == FillMethod.Vertical)
+        {
+            if (fromStart)
+            {
+                dest.Y += dest.Height * (1 - fill);
+                source.Y += source.Height * (1 - fill);
+            }
+            dest.Height *= fill;
+            source.Height *= fill;
+        }
+    }
+
+    /// <summary>A share of a rectangle swept round its centre from the top, clockwise when filling from the start.</summary>
+    static void Radial(Rectangle r, Texture2D texture, bool textured, float fill, bool clockwise, RColor tint)
+    {
+        const int steps = 72;
+        int n = Math.Max(2, (int)MathF.Ceiling(steps * fill));
+        float cx = r.X + r.Width / 2, cy = r.Y + r.Height / 2, hw = r.Width / 2, hh = r.Height / 2;
+        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 Edge(int k)
+        {
+            float a = MathF.Tau * fill * k / n;
+            float dx = (clockwise ? 1 : -1) * MathF.Sin(a), dy = -MathF.Cos(a);
+            float t = MathF.Min(MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue);
+            return new Vector2(cx + dx * t, cy + dy * t);
+        }
+        void Point(Vector2 p)
+        {
+            Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        var previous = Edge(0);
+        for (int k = 1; k <= n; k++)
+        {
+            var next = Edge(k);
+            // Drawn anticlockwise on screen, the side the drawing keeps.
+            Point(new Vector2(cx, cy));
+            if (clockwise) { Point(next); Point(previous); } else { Point(previous); Point(next); }
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // ---- outlines ----
+
+    void DrawOutline(Outline outline, SceneObject o, UiBox box)
+    {
+        float thick = MathF.Max(1f, outline.Thickness * scale);
+        var r = Pixels(box);
+        r = new Rectangle(r.X - thick / 2, r.Y - thick / 2, r.Width + thick, r.Height + thick);
+        var image = o.Get<Image>();
+        float radius = MathF.Max(8f, image?.CornerRadius ?? 0) * scale + thick / 2;
+        float roundness = Math.Clamp(radius / (Math.Min(r.Width, r.Height) / 2), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thick, Ray(outline.Color));
+    }
+
+    // ---- labels ----
+
+    void DrawLabel(Label label, UiBox box)
+    {
+        var text = label.Text;
+        if (string.IsNullOrEmpty(text) || label.Color.A == 0) return;
+        float size = label.FontSize;
+        if (size <= 0) return;
+        var atlas = fonts.For(label.Bold, size * scale);
+        measuring = atlas;
+        float spacing = label.LineSpacing > 0 ? label.LineSpacing : 1f;
+        TextLayout.Lines(text, size, box.Width, label.Wrap, measure, lines);
+        if (label.ShrinkToFit)
+        {
+            float smallest = label.FontSize / 2;
+            while (size > smallest && !Fits(box, size, spacing))
+            {
+                size = MathF.Max(smallest, size * 0.94f);
+                TextLayout.Lines(text, size, box.Width, label.Wrap, measure, lines);
+            }
+            atlas = fonts.For(label.Bold, size * scale);
+        }
+        float advance = size * spacing;
+        float blockHeight = (lines.Count - 1) * advance + size;
+        float top = label.Align switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => box.Top,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => box.Bottom + blockHeight,
+            _ => box.Top - (box.Height - blockHeight) / 2,
+        };
+        int column = label.Align switch
+        {
+            TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => 0,
+            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => 2,
+            _ => 1,
+        };
+        if (label.Clip) PushClip(Pixels(box));
+        var tint = Ray(label.Color);
+        float pixelSize = size * scale;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            float x = column == 0 ? box.X : column == 2 ? box.Right - line.Width : box.X + (box.Width - line.Width) / 2;
+            float yTop = top - l * advance;
+            var pen = new Vector2(MathF.Round(originX + x * scale), MathF.Round(originY + (canvasHeight - yTop) * scale));
+            var span = text.AsSpan(line.Start, line.Length);
+            for (int i = 0; i < span.Length; i++)
+            {
+                int cp = FontAtlas.Codepoint(span, ref i);
+                int g = atlas.Glyph(cp);
+                if (cp != ' ')
+                {
+                    atlas.Quad(g, pen, pixelSize, out var source, out var dest);
+                    Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, tint);
+                }
+                pen.X += atlas.Advance(g, pixelSize);
+            }
+        }
+        if (label.Clip) PopClip();
+    }
+
+    bool Fits(UiBox box, float size, float spacing)
+    {
+        if ((lines.Count - 1) * size * spacing + size > box.Height + 0.5f) return false;
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].Width > box.Width + 0.5f) return false;
+        return true;
+    }
+
+    // ---- clipping ----
+
+    void PushClip(Rectangle r)
+    {
+        var outer = clips.Count > 0 ? clips[^1] : area;
+        float x0 = MathF.Max(r.X, outer.X), y0 = MathF.Max(r.Y, outer.Y);
+        float x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width), y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+        var c = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        clips.Add(c);
+        Apply(c);
+    }
+
+    void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else Apply(clips[^1]);
+    }
+
+    static void Apply(Rectangle c) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+}

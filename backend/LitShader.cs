@@ -1,0 +1,131 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+
+namespace Backend;
+
+/// <summary>The scene's shader: one sun, ambient light from above and below, the nearest lamps, and soft distance fog.</summary>
+public sealed class LitShader
+{
+    public const int MaxLamps = 4;
+
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec2 fragTexCoord;
+        out vec3 worldNormal;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec2 fragTexCoord;
+        in vec3 worldNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int lampCount;
+        uniform vec3 lampPosition[4];
+        uniform vec3 lampColor[4];
+        uniform float lampRange[4];
+        uniform float emission;
+        uniform float unlit;
+        uniform float tiling;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse;
+            vec3 n = normalize(worldNormal);
+            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
+            vec3 light = ambientColor * (0.85 + 0.25 * n.y);
+            light += sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= lampCount) break;
+                vec3 toLamp = lampPosition[i] - worldPosition;
+                float d = length(toLamp);
+                float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
+                float facing = max(dot(n, toLamp / max(d, 0.0001)), 0.0) * 0.8 + 0.2;
+                light += lampColor[i] * fade * fade * facing;
+            }
+            float glow = clamp(emission + unlit, 0.0, 1.0);
+            vec3 rgb = mix(base.rgb * light, base.rgb, glow);
+            if (fogRange.y > fogRange.x && unlit < 0.5)
+            {
+                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public Shader Shader { get; }
+    readonly int sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, lampCount, lampPosition, lampColor, lampRange, emission, unlit, tiling;
+    readonly Vector3[] lampPositions = new Vector3[MaxLamps], lampColors = new Vector3[MaxLamps];
+    readonly float[] lampRanges = new float[MaxLamps];
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor"); ambient = Loc("ambientColor");
+        fogColor = Loc("fogColor"); fogRange = Loc("fogRange"); viewPosition = Loc("viewPosition");
+        lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampColor = Loc("lampColor"); lampRange = Loc("lampRange");
+        emission = Loc("emission"); unlit = Loc("unlit"); tiling = Loc("tiling");
+    }
+
+    int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    static Vector3 Rgb(Platform.Color c, float intensity = 1f) => new Vector3(c.R, c.G, c.B) / 255f * intensity;
+
+    /// <summary>Sets the light of a scene and the viewer's position; lamps are the nearest few, already chosen.</summary>
+    public void SetScene(SceneLighting l, Vector3 viewer, List<Lamp> lamps)
+    {
+        var dir = l.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(l.SunDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, sunDirection, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColor, Rgb(l.SunColor, l.SunIntensity), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, Rgb(l.Ambient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, Rgb(l.FogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(l.FogStart, l.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPosition, viewer, ShaderUniformDataType.Vec3);
+        int count = Math.Min(MaxLamps, lamps.Count);
+        for (int i = 0; i < count; i++)
+        {
+            lampPositions[i] = lamps[i].Object.Position;
+            lampColors[i] = Rgb(lamps[i].Color, lamps[i].Intensity);
+            lampRanges[i] = MathF.Max(0.01f, lamps[i].Range);
+        }
+        Raylib.SetShaderValue(Shader, lampCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, lampPosition, lampPositions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lampColor, lampColors, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, lampRange, lampRanges, ShaderUniformDataType.Float, count);
+        }
+    }
+
+    /// <summary>Sets how one material takes light.</summary>
+    public void SetSurface(float emissionAmount, bool isUnlit, float tilingAmount)
+    {
+        Raylib.SetShaderValue(Shader, emission, emissionAmount, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, tiling, tilingAmount <= 0 ? 1f : tilingAmount, ShaderUniformDataType.Float);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Platform;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Backend;
+
+/// <summary>Uploads each primitive shape once. Bevelled boxes are made for the proportions they are drawn at, so that their bevels stay even.</summary>
+public sealed unsafe class MeshCache
+{
+    readonly Dictionary<MeshShape, RMesh> shapes = new();
+    readonly Dictionary<(int, int, int), RMesh> bevelled = new();
+
+    /// <summary>The uploaded mesh for a primitive drawn at a world scale.</summary>
+    public RMesh For(Mesh mesh, Vector3 scale)
+    {
+        if (mesh.Shape == MeshShape.RoundedBox) return Bevelled(mesh.Rounding, scale);
+        if (mesh.BackendHandle is RMesh uploaded) return uploaded;
+        if (!shapes.TryGetValue(mesh.Shape, out var m))
+        {
+            m = Upload(mesh.Shape switch
+            {
+                MeshShape.Plane => MeshBuilder.Plane(),
+                MeshShape.Quad => MeshBuilder.Quad(),
+                MeshShape.Cylinder => MeshBuilder.Cylinder(),
+                MeshShape.Sphere => MeshBuilder.Rounded(0),
+                MeshShape.Capsule => MeshBuilder.Rounded(1),
+                _ => MeshBuilder.Box(Vector3.Zero),
+            });
+            shapes[mesh.Shape] = m;
+        }
+        mesh.BackendHandle = m;
+        return m;
+    }
+
+    RMesh Bevelled(float rounding, Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        float smallest = MathF.Max(1e-4f, MathF.Min(s.X, MathF.Min(s.Y, s.Z)));
+        float bevel = rounding * smallest / 2;
+        // Per axis, as a share of the unit cube; quantised so that nearby sizes share a mesh.
+        var b = new Vector3(bevel / MathF.Max(s.X, 1e-4f), bevel / MathF.Max(s.Y, 1e-4f), bevel / MathF.Max(s.Z, 1e-4f));
+        b = Vector3.Min(b, new Vector3(0.49f));
+        var key = ((int)MathF.Round(b.X * 200), (int)MathF.Round(b.Y * 200), (int)MathF.Round(b.Z * 200));
+        if (bevelled.TryGetValue(key, out var m)) return m;
+        m = Upload(MeshBuilder.Box(new Vector3(key.Item1, key.Item2, key.Item3) / 200f));
+        bevelled[key] = m;
+        return m;
+    }
+
+    static RMesh Upload(MeshBuilder b)
+    {
+        var m = new RMesh { VertexCount = b.Positions.Count, TriangleCount = b.Indices.Count / 3 };
+        m.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(b.Positions.Count * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(b.Positions.Count * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(b.Positions.Count * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(b.Indices.Count * sizeof(ushort)));
+        for (int i = 0; i < b.Positions.Count; i++)
+        {
+            m.Vertices[i * 3] = b.Positions[i].X; m.Vertices[i * 3 + 1] = b.Positions[i].Y; m.Vertices[i * 3 + 2] = b.Positions[i].Z;
+            m.Normals[i * 3] = b.Normals[i].X; m.Normals[i * 3 + 1] = b.Normals[i].Y; m.Normals[i * 3 + 2] = b.Normals[i].Z;
+            m.TexCoords[i * 2] = b.Uvs[i].X; m.TexCoords[i * 2 + 1] = b.Uvs[i].Y;
+        }
+        for (int i = 0; i < b.Indices.Count; i++) m.Indices[i] = b.Indices[i];
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+}

@@ -1,0 +1,374 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+using Camera = Platform.Camera;
+using Material = Raylib_cs.Material;
+using RColor = Raylib_cs.Color;
+
+namespace Backend;
+
+/// <summary>
+/// Draws a scene: its meshes lit by the scene's light, its standing texts, its interface surfaces, then its overlay
+/// canvases. The game's world is left-handed (x right, y up, z forward); the projection takes that in as it is, so
+/// what the game calls right is drawn on the right.
+/// </summary>
+public sealed unsafe class SceneRenderer
+{
+    readonly LitShader lit = new();
+    readonly MeshCache meshes = new();
+    readonly Textures textures;
+    readonly FontSet fonts;
+    readonly InterfaceRenderer ui;
+    Material material;
+    readonly Texture2D white;
+
+    readonly List<MeshRenderer> opaque = new(), transparent = new();
+    readonly List<Text3D> texts = new();
+    readonly List<Lamp> lamps = new();
+    readonly List<Canvas> overlays = new(), surfaces = new();
+    readonly Dictionary<Canvas, SurfaceTarget> surfaceTargets = new();
+
+    /// <summary>A surface canvas's picture, drawn at a resolution near its size on screen, and whether it is in sight.</summary>
+    sealed class SurfaceTarget
+    {
+        public RenderTexture2D Target;
+        public bool Visible;
+    }
+    Camera? camera;
+    Vector3 viewer;
+
+    const int CullFront = 0, CullBack = 1;
+
+    public SceneRenderer(Textures textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        ui = new InterfaceRenderer(fonts, textures);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Textures Textures => textures;
+
+    /// <summary>Meshes drawn in the last frame (for the bench).</summary>
+    public int MeshCount => opaque.Count + transparent.Count;
+
+    /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
+    public void DrawFrame(Scene? scene, int width, int height)
+    {
+        if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
+        Collect(scene, detached: false);
+        if (camera != null && surfaces.Count > 0)
+        {
+            var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
+                * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, width, height);
+        }
+        Raylib.ClearBackground(Ray(scene.Background));
+        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+        SortOverlays();
+        var window = new Vector2(width, height);
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            // The same placement the pointer uses, so that what the player sees is what the pointer hits.
+            var c = overlays[i];
+            float scale = InterfaceScale.Factor(window, c.Size);
+            if (scale <= 0) continue;
+            var origin = InterfaceScale.Origin(window, c.Size);
+            ui.Draw(c, scale, origin.X, origin.Y);
+        }
+    }
+
+    /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
+    public void DrawDetached(Scene scene, int width, int height)
+    {
+        Collect(scene, detached: true);
+        Raylib.ClearBackground(Ray(scene.Background));
+        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+    }
+
+    static RColor Ray(Platform.Color c) => new(c.R, c.G, c.B, c.A);
+
+    static bool Shown(Component c, bool detached) => detached ? c.Enabled && !c.IsRemoved && c.Object.ActiveInHierarchy : c.IsLive;
+
+    void Collect(Scene scene, bool detached)
+    {
+        opaque.Clear(); transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
+        camera = null;
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            switch (c)
+            {
+                case MeshRenderer r when Shown(r, detached):
+                    (r.Material.Transparent ? transparent : opaque).Add(r);
+                    break;
+                case Text3D t when Shown(t, detached) && t.Text.Length > 0:
+                    texts.Add(t);
+                    break;
+                case Lamp l when Shown(l, detached):
+                    lamps.Add(l);
+                    break;
+                case Camera cam when camera == null && cam.IsMain && Shown(cam, detached):
+                    camera = cam;
+                    break;
+                case Canvas canvas when !detached && canvas.IsLive:
+                    (canvas.Mode == CanvasMode.Surface ? surfaces : overlays).Add(canvas);
+                    break;
+            }
+        }
+    }
+
+    void SortOverlays()
+    {
+        // Insertion sort: stable, and no allocation.
+        for (int i = 1; i < overlays.Count; i++)
+        {
+            var c = overlays[i];
+            int j = i - 1;
+            while (j >= 0 && overlays[j].SortOrder > c.SortOrder) { overlays[j + 1] = overlays[j]; j--; }
+            overlays[j + 1] = c;
+        }
+    }
+
+    // ---- surfaces ----
+
+    void RenderSurface(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height)
+    {
+        if (!surfaceTargets.TryGetValue(canvas, out var surface)) surfaceTargets[canvas] = surface = new SurfaceTarget();
+        surface.Visible = OnScreen(canvas, viewProjection, eye, width, height, out float pixelHeight);
+        if (!surface.Visible) return;
+        // Halved while the picture stays at least as tall as the surface on screen: cheaper, and no shimmer far away.
+        float share = 1f;
+        while (share > 0.125f && canvas.Size.Y * share / 2 >= pixelHeight) share /= 2;
+        int w = Math.Clamp((int)(canvas.Size.X * share), 1, 4096), h = Math.Clamp((int)(canvas.Size.Y * share), 1, 4096);
+        var target = surface.Target;
+        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            surface.Target = target;
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        ui.Draw(canvas, w / canvas.Size.X, 0, 0);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Whether the front of a surface is in view, and how tall it stands on screen in pixels.</summary>
+    static bool OnScreen(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height, out float pixelHeight)
+    {
+        pixelHeight = canvas.Size.Y;
+        var o = canvas.Object;
+        // The visible face looks towards -z of its object.
+        if (Vector3.Dot(eye - o.Position, o.Forward) >= 0) return false;
+        var world = o.LocalToWorld;
+        float hw = canvas.SurfaceSize.X / 2, hh = canvas.SurfaceSize.Y / 2;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            var local = new Vector3((k & 1) == 0 ? -hw : hw, (k & 2) == 0 ? -hh : hh, 0);
+            var clip = Vector4.Transform(new Vector4(Vector3.Transform(local, world), 1), viewProjection);
+            // A corner behind the viewer: the surface is close; draw it in full.
+            if (clip.W <= 1e-3f) return true;
+            float x = clip.X / clip.W, y = clip.Y / clip.W;
+            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+        }
+        if (maxX < -1 || minX > 1 || maxY < -1 || minY > 1) return false;
+        float tall = (maxY - minY) / 2 * height;
+        float wide = (maxX - minX) / 2 * width * canvas.Size.Y / Math.Max(1f, canvas.Size.X);
+        pixelHeight = MathF.Max(tall, wide);
+        return true;
+    }
+
+    /// <summary>Forgets the targets of canvases whose scene is gone.</summary>
+    public void ForgetSurfacesOf(Scene? current)
+    {
+        if (surfaceTargets.Count == 0) return;
+        List<Canvas>? gone = null;
+        foreach (var kv in surfaceTargets)
+            if (kv.Key.IsRemoved || kv.Key.Scene != current) (gone ??= new()).Add(kv.Key);
+        if (gone == null) return;
+        foreach (var c in gone)
+        {
+            var t = surfaceTargets[c].Target;
+            if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+            surfaceTargets.Remove(c);
+        }
+    }
+
+    // ---- the 3D pass ----
+
+    /// <summary>The projection of the game's camera space (x right, y up, z forward) to clip space.</summary>
+    public static Matrix4x4 Projection(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        near = MathF.Max(near, 1e-4f);
+        far = MathF.Max(far, near * 1.01f);
+        // Row-vector form: clip = point * P, with w = z (the viewer looks along +z).
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2 * far * near / (far - near), 0);
+    }
+
+    /// <summary>From world to the camera's own space.</summary>
+    public static Matrix4x4 View(Vector3 position, Quaternion rotation)
+    {
+        var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4.Invert(pose, out var view);
+        return view;
+    }
+
+    void Draw3D(Scene scene, float aspect)
+    {
+        var cam = camera!;
+        viewer = cam.Object.Position;
+        var view = View(viewer, cam.Object.Rotation);
+        var projection = Projection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        // raylib keeps matrices for column vectors: the transposes of ours.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        // Taking the left-handed world in unchanged turns every face's winding round on screen.
+        Rlgl.SetCullFace(CullFront);
+
+        SortLamps();
+        lit.SetScene(scene.Lighting, viewer, lamps);
+        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
+
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < texts.Count; i++) DrawText3D(texts[i]);
+        for (int i = 0; i < surfaces.Count; i++) DrawSurface(surfaces[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        if (transparent.Count > 0)
+        {
+            SortFarToNear(transparent);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawMesh(transparent[i]);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    void SortLamps()
+    {
+        for (int i = 1; i < lamps.Count; i++)
+        {
+            var l = lamps[i];
+            float d = Vector3.DistanceSquared(l.Object.Position, viewer);
+            int j = i - 1;
+            while (j >= 0 && Vector3.DistanceSquared(lamps[j].Object.Position, viewer) > d) { lamps[j + 1] = lamps[j]; j--; }
+            lamps[j + 1] = l;
+        }
+    }
+
+    void SortFarToNear(List<MeshRenderer> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var r = list[i];
+            float d = Vector3.DistanceSquared(r.Object.Position, viewer);
+            int j = i - 1;
+            while (j >= 0 && Vector3.DistanceSquared(list[j].Object.Position, viewer) < d) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = r;
+        }
+    }
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var o = r.Object;
+        var world = o.LocalToWorld;
+        var mesh = meshes.For(r.Mesh, o.LossyScale);
+        var m = r.Material;
+        var texture = white;
+        if (m.Texture != null && textures.TryGet(m.Texture, out var t)) texture = t;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
+        lit.SetSurface(m.Emission, r.Unlit, m.Tiling);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    void DrawText3D(Text3D t)
+    {
+        var world = t.Object.LocalToWorld;
+        var atlas = fonts.For(false, 1000);
+        float size = t.Size;
+        var text = t.Text;
+        // Lines are centred on the object's origin, each line centred across.
+        int lineCount = 1;
+        for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lineCount++;
+        float top = lineCount * size / 2;
+        var color = t.Color;
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        int start = 0, line = 0;
+        float texW = atlas.Texture.Width, texH = atlas.Texture.Height;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            var span = text.AsSpan(start, i - start);
+            float width = atlas.Measure(span, size);
+            // Glyph boxes are laid out y down from the line's top, then turned y up.
+            var pen = new Vector2(-width / 2, 0);
+            float lineTop = top - line * size;
+            for (int k = 0; k < span.Length; k++)
+            {
+                int cp = FontAtlas.Codepoint(span, ref k);
+                int g = atlas.Glyph(cp);
+                if (cp != ' ')
+                {
+                    atlas.Quad(g, pen, size, out var src, out var dst);
+                    float x0 = dst.X, x1 = dst.X + dst.Width;
+                    float y0 = lineTop - dst.Y, y1 = lineTop - dst.Y - dst.Height;
+                    float u0 = src.X / texW, u1 = (src.X + src.Width) / texW, v0 = src.Y / texH, v1 = (src.Y + src.Height) / texH;
+                    Corner(world, x0, y0, u0, v0);
+                    Corner(world, x0, y1, u0, v1);
+                    Corner(world, x1, y1, u1, v1);
+                    Corner(world, x1, y0, u1, v0);
+                }
+                pen.X += atlas.Advance(g, size);
+            }
+            start = i + 1;
+            line++;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(in Matrix4x4 world, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), world);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    void DrawSurface(Canvas canvas)
+    {
+        if (!surfaceTargets.TryGetValue(canvas, out var surface) || !surface.Visible || surface.Target.Id == 0) return;
+        var target = surface.Target;
+        var world = canvas.Object.LocalToWorld;
+        float hw = canvas.SurfaceSize.X / 2, hh = canvas.SurfaceSize.Y / 2;
+        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // A render target's rows run from the bottom: the canvas's top is at v = 1.
+        Corner(world, -hw, hh, 0, 1);
+        Corner(world, -hw, -hh, 0, 0);
+        Corner(world, hw, -hh, 1, 0);
+        Corner(world, hw, hh, 1, 1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,89 @@
+using Platform;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Backend;
+
+/// <summary>Turns the game's pictures into textures, once each: pixels are uploaded, models are rendered through their own camera.</summary>
+public sealed unsafe class Textures
+{
+    readonly EngineContext engine;
+    readonly List<Sprite> pendingModels = new();
+    readonly HashSet<Sprite> queued = new();
+
+    public Textures(EngineContext engine) => this.engine = engine;
+
+    /// <summary>The texture of a sprite; false for a model picture that is rendered before the next frame is drawn.</summary>
+    public bool TryGet(Sprite sprite, out Texture2D texture)
+    {
+        if (sprite.BackendHandle is Texture2D t) { texture = t; return true; }
+        texture = default;
+        if (sprite.Pixels != null)
+        {
+            texture = Upload(sprite.Pixels);
+            sprite.BackendHandle = texture;
+            return true;
+        }
+        if (sprite.Model != null && queued.Add(sprite)) pendingModels.Add(sprite);
+        return false;
+    }
+
+    public bool HasPending => pendingModels.Count > 0;
+
+    /// <summary>Renders the model pictures met while drawing the previous frame (outside any other drawing).</summary>
+    public void RenderPending(SceneRenderer renderer)
+    {
+        for (int i = 0; i < pendingModels.Count; i++)
+        {
+            var sprite = pendingModels[i];
+            try
+            {
+                var scene = engine.BuildDetached(sprite.Name, sprite.Model!);
+                var target = Raylib.LoadRenderTexture(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
+                Raylib.BeginTextureMode(target);
+                renderer.DrawDetached(scene, sprite.Width, sprite.Height);
+                Raylib.EndTextureMode();
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                Raylib.ImageFlipVertical(ref image);
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.UnloadRenderTexture(target);
+                Smooth(ref texture);
+                sprite.BackendHandle = texture;
+            }
+            catch (Exception e)
+            {
+                engine.Log.Error($"The picture \"{sprite.Name}\" could not be rendered: {e.Message}", e);
+                sprite.BackendHandle = Blank();
+            }
+        }
+        pendingModels.Clear();
+    }
+
+    static Texture2D Upload(Bitmap bitmap)
+    {
+        fixed (Platform.Color* pixels = bitmap.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Smooth(ref texture);
+            return texture;
+        }
+    }
+
+    static Texture2D? blank;
+
+    static Texture2D Blank()
+    {
+        if (blank is { } b) return b;
+        var bitmap = new Bitmap(1, 1, Platform.Color.White);
+        blank = Upload(bitmap);
+        return blank.Value;
+    }
+
+    static void Smooth(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+}
