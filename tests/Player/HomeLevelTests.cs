@@ -83,7 +83,26 @@ public sealed class HomeLevelTests
         h.Step();
         Assert.Equal("Пауза", h.Scene.FindObject("PauseMenu")!.FindDescendant("Title")!.Get<Label>()!.Text);
         Assert.Equal("ВЫХОД", h.Scene.FindObject("ExitSign")!.FindChild("Text")!.Get<Text3D>()!.Text);
-        Assert.StartsWith("Откройте", h.Scene.FindObject("GoalText")!.Get<Label>()!.Text);
+        Assert.StartsWith("Подойдите", h.Scene.FindObject("GoalText")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void At_the_laptop_the_goal_line_and_the_balance_give_way_to_its_screen()
+    {
+        using var h = new HomeFixture();
+        var goal = h.Scene.FindObject("GoalPanel")!;
+        var balance = h.Scene.FindObject("BalancePanel")!;
+        var cam = h.Scene.Find<CameraController>()!;
+        cam.EnterLaptop();
+        h.Step();
+        Assert.False(goal.ActiveSelf);
+        Assert.False(balance.ActiveSelf);
+        Assert.False(h.Host.Engine.Window.CaptureCursor);
+        cam.ExitLaptop();
+        h.Step();
+        Assert.True(goal.ActiveSelf);
+        Assert.True(balance.ActiveSelf);
+        Assert.True(h.Host.Engine.Window.CaptureCursor);
     }
 
     [Fact]

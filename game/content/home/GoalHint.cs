@@ -13,7 +13,7 @@ public sealed class GoalHint : Component
         bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
         var line = waiting
             ? LanguageManager.Pick("A container is waiting for you: go out through the EXIT door", "Вас ждёт контейнер: выходите через дверь «ВЫХОД»")
-            : LanguageManager.Pick("Use the laptop on the desk to bid on a container", "Откройте ноутбук на столе и купите контейнер на аукционе");
+            : LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container", "Подойдите к ноутбуку на столе и нажмите E, чтобы купить контейнер на аукционе");
         if (line != null) text.Text = line;
     }
 }

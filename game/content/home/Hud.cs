@@ -11,7 +11,8 @@ public static class Hud
 {
     public sealed record Parts(
         Canvas Canvas, SceneObject Crosshairs, SceneObject Crosshair1, SceneObject Crosshair2, Image Ring,
-        Label Balance, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField);
+        Label Balance, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField,
+        WalkingOverlay Overlay);
 
     public static Parts Build(Scene scene)
     {
@@ -81,7 +82,8 @@ public static class Hud
         field.Add(new Image { Color = new Color(255, 255, 255, 0) });
         var touchField = field.Add(new OnScreenTouchField());
 
-        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField);
+        var overlay = root.Add(new WalkingOverlay { shownWhileWalking = [bank.Object, goalPanel.Object] });
+        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField, overlay);
     }
 
     /// <summary>A key cap that shows the keyboard key or the gamepad button, by the device in use.</summary>
