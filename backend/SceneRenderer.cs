@@ -26,7 +26,14 @@ public sealed unsafe class SceneRenderer
     readonly List<Text3D> texts = new();
     readonly List<Lamp> lamps = new();
     readonly List<Canvas> overlays = new(), surfaces = new();
-    readonly Dictionary<Canvas, RenderTexture2D> surfaceTargets = new();
+    readonly Dictionary<Canvas, SurfaceTarget> surfaceTargets = new();
+
+    /// <summary>A surface canvas's picture, drawn at a resolution near its size on screen, and whether it is in sight.</summary>
+    sealed class SurfaceTarget
+    {
+        public RenderTexture2D Target;
+        public bool Visible;
+    }
     Camera? camera;
     Vector3 viewer;
 
@@ -44,12 +51,20 @@ public sealed unsafe class SceneRenderer
 
     public Textures Textures => textures;
 
+    /// <summary>Meshes drawn in the last frame (for the bench).</summary>
+    public int MeshCount => opaque.Count + transparent.Count;
+
     /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
     public void DrawFrame(Scene? scene, int width, int height)
     {
         if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
         Collect(scene, detached: false);
-        for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i]);
+        if (camera != null && surfaces.Count > 0)
+        {
+            var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
+                * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, width, height);
+        }
         Raylib.ClearBackground(Ray(scene.Background));
         if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
         SortOverlays();
@@ -120,20 +135,54 @@ public sealed unsafe class SceneRenderer
 
     // ---- surfaces ----
 
-    void RenderSurface(Canvas canvas)
+    void RenderSurface(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height)
     {
-        int w = Math.Clamp((int)canvas.Size.X, 1, 4096), h = Math.Clamp((int)canvas.Size.Y, 1, 4096);
-        if (!surfaceTargets.TryGetValue(canvas, out var target) || target.Texture.Width != w || target.Texture.Height != h)
+        if (!surfaceTargets.TryGetValue(canvas, out var surface)) surfaceTargets[canvas] = surface = new SurfaceTarget();
+        surface.Visible = OnScreen(canvas, viewProjection, eye, width, height, out float pixelHeight);
+        if (!surface.Visible) return;
+        // Halved while the picture stays at least as tall as the surface on screen: cheaper, and no shimmer far away.
+        float share = 1f;
+        while (share > 0.125f && canvas.Size.Y * share / 2 >= pixelHeight) share /= 2;
+        int w = Math.Clamp((int)(canvas.Size.X * share), 1, 4096), h = Math.Clamp((int)(canvas.Size.Y * share), 1, 4096);
+        var target = surface.Target;
+        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            surfaceTargets[canvas] = target;
+            surface.Target = target;
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         ui.Draw(canvas, w / canvas.Size.X, 0, 0);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Whether the front of a surface is in view, and how tall it stands on screen in pixels.</summary>
+    static bool OnScreen(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height, out float pixelHeight)
+    {
+        pixelHeight = canvas.Size.Y;
+        var o = canvas.Object;
+        // The visible face looks towards -z of its object.
+        if (Vector3.Dot(eye - o.Position, o.Forward) >= 0) return false;
+        var world = o.LocalToWorld;
+        float hw = canvas.SurfaceSize.X / 2, hh = canvas.SurfaceSize.Y / 2;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            var local = new Vector3((k & 1) == 0 ? -hw : hw, (k & 2) == 0 ? -hh : hh, 0);
+            var clip = Vector4.Transform(new Vector4(Vector3.Transform(local, world), 1), viewProjection);
+            // A corner behind the viewer: the surface is close; draw it in full.
+            if (clip.W <= 1e-3f) return true;
+            float x = clip.X / clip.W, y = clip.Y / clip.W;
+            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+        }
+        if (maxX < -1 || minX > 1 || maxY < -1 || minY > 1) return false;
+        float tall = (maxY - minY) / 2 * height;
+        float wide = (maxX - minX) / 2 * width * canvas.Size.Y / Math.Max(1f, canvas.Size.X);
+        pixelHeight = MathF.Max(tall, wide);
+        return true;
     }
 
     /// <summary>Forgets the targets of canvases whose scene is gone.</summary>
@@ -146,7 +195,8 @@ public sealed unsafe class SceneRenderer
         if (gone == null) return;
         foreach (var c in gone)
         {
-            Raylib.UnloadRenderTexture(surfaceTargets[c]);
+            var t = surfaceTargets[c].Target;
+            if (t.Id != 0) Raylib.UnloadRenderTexture(t);
             surfaceTargets.Remove(c);
         }
     }
@@ -306,7 +356,8 @@ public sealed unsafe class SceneRenderer
 
     void DrawSurface(Canvas canvas)
     {
-        if (!surfaceTargets.TryGetValue(canvas, out var target)) return;
+        if (!surfaceTargets.TryGetValue(canvas, out var surface) || !surface.Visible || surface.Target.Id == 0) return;
+        var target = surface.Target;
         var world = canvas.Object.LocalToWorld;
         float hw = canvas.SurfaceSize.X / 2, hh = canvas.SurfaceSize.Y / 2;
         Rlgl.SetTexture(target.Texture.Id);
