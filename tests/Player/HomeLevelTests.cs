@@ -87,6 +87,18 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void The_goal_line_steps_aside_once_a_container_is_won()
+    {
+        using var h = new HomeFixture();
+        var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
+        Assert.True(goal.Enabled);
+        h.Host.Store.SetString(SaveKeys.WaitingContainer, "Red");
+        h.Step();
+        Assert.False(goal.Enabled);
+        Assert.False(h.Scene.FindObject("GoalPanel")!.Get<Image>()!.Enabled);
+    }
+
+    [Fact]
     public void At_the_laptop_the_goal_line_and_the_balance_give_way_to_its_screen()
     {
         using var h = new HomeFixture();
