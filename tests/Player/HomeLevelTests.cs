@@ -118,6 +118,19 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void The_key_hints_follow_the_device_in_use()
+    {
+        using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 1));
+        var keys = h.Scene.FindObject("WalkingTips")!.GetAllInChildren<KeyHint>().Select(k => k.key!).ToList();
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "Мышь");
+        InputController.Instance!.UpdateButtonImage("Gamepad");
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "R-stick");
+        Assert.DoesNotContain(keys, k => k.Text == "Мышь");
+    }
+
+    [Fact]
     public void The_walking_player_hears_footsteps()
     {
         using var h = new HomeFixture();

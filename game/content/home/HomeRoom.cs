@@ -273,6 +273,8 @@ public static class HomeRoom
         floor.Add(new Rotate { speed = 40 });
 
         var icons = scene.Create("Icons", new Vector3(0.45f, 2.5f, 0), exit);
+        // Facing into the room until something turns it toward the player.
+        icons.LocalRotation = Yaw(90);
         var iconText = scene.Create("Text", Vector3.Zero, icons);
         iconText.LocalRotation = Yaw(180);
         iconText.Add(new Text3D { Text = "To the containers", Color = new Color(255, 220, 140), Size = 0.1f });

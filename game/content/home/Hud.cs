@@ -62,7 +62,8 @@ public static class Hud
         for (int i = 0; i < rows.Length; i++)
         {
             var row = Ui.Box(tips.Object, "Tip" + i, Ui.TopLeft, new(14, -12 - i * 42), new(470, 40));
-            KeyCap(row, rows[i].Key, rows[i].Pad, new(-165, 0), width: 120);
+            var cap = KeyCap(row, rows[i].Key, rows[i].Pad, new(-165, 0), width: 120);
+            if (rows[i].Key == "Mouse") cap.Get<KeyHint>()!.KeyboardTextRussian = "Мышь";
             Ui.Text(row, "Text", rows[i].En, rows[i].Ru, Ui.Right, Vector2.Zero, new(330, 38), 22, TextAlign.Left);
         }
 
