@@ -49,6 +49,7 @@ public static class Hud
         // Key hints, bottom left
         var tips = Ui.Panel(root, "WalkingTips", Ui.BottomLeft, new(24, 24), new(500, 7 * 42 + 20), new Color(10, 12, 16, 150), 14);
         tips.BlocksPointer = false;
+        tips.Object.Add(new TouchLayout { DesktopAnchor = Ui.BottomLeft, DesktopOffset = new(24, 24), TouchAnchor = Ui.TopLeft, TouchOffset = new(24, -24) });
         (string Key, string Pad, string En, string Ru)[] rows =
         [
             ("W A S D", "L-stick", "Walk", "Ходьба"),
