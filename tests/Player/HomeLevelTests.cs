@@ -131,6 +131,25 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void Walking_to_the_desk_looking_down_at_the_laptop_and_pressing_e_sits_the_player_at_it()
+    {
+        using var h = new HomeFixture();
+        h.Host.Hold(Key.W);
+        h.Seconds(1.2);
+        h.Host.Release(Key.W);
+        // About 47 degrees down: a sixth of a degree per pixel at the default sensitivity.
+        h.Host.MoveMouse(0, 280);
+        h.Seconds(1);
+        Assert.True(h.Body.Crosshair_2!.ActiveSelf, "the crosshair should show that the laptop can be used");
+        h.Host.Tap(Key.E);
+        h.Seconds(0.8);
+        var cam = h.Scene.Find<CameraController>()!;
+        Assert.Same(cam.LAPTOP, cam.CurrentPosition);
+        Assert.False(h.Body.Enabled);
+        Assert.Equal(1, Laptop.Instance!.CurrentLayer);
+    }
+
+    [Fact]
     public void The_walking_player_hears_footsteps()
     {
         using var h = new HomeFixture();
