@@ -150,6 +150,20 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void Walking_and_turning_about_the_home_level_allocates_nothing_once_steady()
+    {
+        using var h = new HomeFixture();
+        h.Host.Hold(Key.W);
+        h.Host.Hold(Key.D);
+        void Walk(int frames)
+        {
+            for (int i = 0; i < frames; i++) { h.Host.MoveMouse(4, 0); h.Step(); }
+        }
+        Walk(600);
+        Assert.Equal(0, SteadyAllocation.Of(() => Walk(240)));
+    }
+
+    [Fact]
     public void The_walking_player_hears_footsteps()
     {
         using var h = new HomeFixture();
