@@ -47,6 +47,14 @@ public static class HomeLevel
         input.controller = body;
         input.cam = camera;
         input.disableToStartTipButtons = new List<SceneObject>();
+        var touch = hud.Buttons;
+        touch.Use.Down = input.Action;
+        touch.Use.Up = input.ActionUp;
+        touch.Jump.Down = input.Jump;
+        touch.Crouch.Down = input.Crouch;
+        touch.Run.Down = input.Run;
+        touch.Run.Up = input.Walk;
+        touch.Menu.Down = input.Options;
 
         var menu = managers.Add<GameManager>();
         menu.controller = body;

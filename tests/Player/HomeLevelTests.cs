@@ -164,6 +164,30 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void In_touch_mode_the_on_screen_buttons_show_and_drive_the_body()
+    {
+        using var h = new HomeFixture();
+        var use = h.Scene.FindObject("UseButton")!;
+        Assert.False(use.Get<Image>()!.Enabled);
+        h.Host.Engine.Window.TouchMode = true;
+        h.Step();
+        var button = use.Get<TouchButton>()!;
+        Assert.True(use.Get<Image>()!.Enabled);
+        Assert.True(button.AcceptsPointer);
+        button.PointerDown(default, default);
+        Assert.True(h.Body.ActionIsPress);
+        button.PointerUp();
+        Assert.False(h.Body.ActionIsPress);
+        var run = h.Scene.FindObject("RunButton")!.Get<TouchButton>()!;
+        run.PointerDown(default, default);
+        Assert.True(h.Body.isRun);
+        run.PointerUp();
+        Assert.False(h.Body.isRun);
+        h.Scene.FindObject("MenuButton")!.Get<TouchButton>()!.PointerDown(default, default);
+        Assert.True(h.Menu.isMenuOpen);
+    }
+
+    [Fact]
     public void The_walking_player_hears_footsteps()
     {
         using var h = new HomeFixture();

@@ -12,7 +12,19 @@ public static class Hud
     public sealed record Parts(
         Canvas Canvas, SceneObject Crosshairs, SceneObject Crosshair1, SceneObject Crosshair2, Image Ring,
         Label Balance, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField,
-        WalkingOverlay Overlay);
+        WalkingOverlay Overlay, TouchButtons Buttons);
+
+    /// <summary>The on-screen buttons of touch mode; the home level wires them to the dispatcher.</summary>
+    public sealed record TouchButtons(TouchButton Use, TouchButton Jump, TouchButton Crouch, TouchButton Run, TouchButton Menu);
+
+    static TouchButton TouchKey(SceneObject parent, string name, string english, string russian, Vector2 offset, float size)
+    {
+        var o = Ui.Box(parent, name + "Button", Ui.BottomRight, offset, new(size, size));
+        o.Get<UiRect>()!.Pivot = new(0.5f, 0.5f);
+        o.Add(new Image { Sprite = HomeTextures.Dot, Color = new Color(255, 255, 255, 90), PreserveAspect = true });
+        Ui.Text(o, "Caption", english, russian, Ui.Center, Vector2.Zero, new(size, 40), 24, TextAlign.Center, Palette.Text, bold: true);
+        return o.Add(new TouchButton());
+    }
 
     public static Parts Build(Scene scene)
     {
@@ -83,9 +95,15 @@ public static class Hud
         var field = Ui.Box(touch, "TouchField", Ui.Right, Vector2.Zero, new(960, 1080));
         field.Add(new Image { Color = new Color(255, 255, 255, 0) });
         var touchField = field.Add(new OnScreenTouchField());
+        var buttons = new TouchButtons(
+            TouchKey(touch, "Use", "Use", "Исп.", new(-120, 240), 150),
+            TouchKey(touch, "Jump", "Jump", "Прыжок", new(-290, 160), 120),
+            TouchKey(touch, "Crouch", "Crouch", "Присесть", new(-120, 80), 120),
+            TouchKey(touch, "Run", "Run", "Бег", new(-300, 320), 110),
+            TouchKey(touch, "Menu", "Menu", "Меню", new(-70, 460), 100));
 
         var overlay = root.Add(new WalkingOverlay { shownWhileWalking = [bank.Object, goalPanel.Object] });
-        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField, overlay);
+        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField, overlay, buttons);
     }
 
     /// <summary>A key cap that shows the keyboard key or the gamepad button, by the device in use.</summary>
