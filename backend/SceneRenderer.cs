@@ -15,6 +15,20 @@ namespace Backend;
 public sealed unsafe class SceneRenderer
 {
     readonly LitShader lit = new();
+    readonly LitShader litInstanced = new(instanced: true);
+    Material instancedMaterial;
+    readonly Dictionary<Platform.Material, int> materialNumbers = new();
+    long[] drawKeys = new long[256];
+    DrawItem[] drawItems = new DrawItem[256];
+    Matrix4x4[] poses = new Matrix4x4[256];
+
+    /// <summary>One opaque mesh to draw this frame, with its pose worked out once.</summary>
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Raylib_cs.Mesh Mesh;
+        public Matrix4x4 Pose;
+    }
     readonly MeshCache meshes = new();
     readonly Textures textures;
     readonly FontSet fonts;
@@ -22,7 +36,8 @@ public sealed unsafe class SceneRenderer
     Material material;
     readonly Texture2D white;
 
-    readonly List<MeshRenderer> opaque = new(), transparent = new();
+    readonly List<MeshRenderer> transparent = new();
+    int opaqueCount;
     readonly List<Text3D> texts = new();
     readonly List<Lamp> lamps = new();
     readonly List<Canvas> overlays = new(), surfaces = new();
@@ -46,13 +61,18 @@ public sealed unsafe class SceneRenderer
         ui = new InterfaceRenderer(fonts, textures);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = litInstanced.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public Textures Textures => textures;
 
     /// <summary>Meshes drawn in the last frame (for the bench).</summary>
-    public int MeshCount => opaque.Count + transparent.Count;
+    /// <summary>Draws of opaque meshes in the last frame, after grouping copies (for the bench).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int MeshCount => opaqueCount + transparent.Count;
 
     /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
     public void DrawFrame(Scene? scene, int width, int height)
@@ -94,7 +114,7 @@ public sealed unsafe class SceneRenderer
 
     void Collect(Scene scene, bool detached)
     {
-        opaque.Clear(); transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
+        transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
         camera = null;
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
@@ -102,9 +122,6 @@ public sealed unsafe class SceneRenderer
             var c = all[i];
             switch (c)
             {
-                case MeshRenderer r when Shown(r, detached):
-                    (r.Material.Transparent ? transparent : opaque).Add(r);
-                    break;
                 case Text3D t when Shown(t, detached) && t.Text.Length > 0:
                     texts.Add(t);
                     break;
@@ -119,6 +136,32 @@ public sealed unsafe class SceneRenderer
                     break;
             }
         }
+        opaqueCount = 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, Vector3.One, detached);
+    }
+
+    /// <summary>Walks the hierarchy once, working out each object's pose from its parent's, and gathers the meshes to draw.</summary>
+    void Visit(SceneObject o, in Matrix4x4 parentPose, Vector3 parentScale, bool detached)
+    {
+        if (!o.ActiveSelf || o.IsRemoved) return;
+        var pose = o.LocalMatrix * parentPose;
+        var scale = parentScale * o.LocalScale;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MeshRenderer r || !Shown(r, detached)) continue;
+            if (r.Material.Transparent) { transparent.Add(r); continue; }
+            if (opaqueCount == drawItems.Length)
+            {
+                Array.Resize(ref drawItems, drawItems.Length * 2);
+                Array.Resize(ref drawKeys, drawItems.Length);
+                Array.Resize(ref poses, drawItems.Length);
+            }
+            drawItems[opaqueCount++] = new DrawItem { Renderer = r, Mesh = meshes.For(r.Mesh, scale), Pose = pose };
+        }
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], pose, scale, detached);
     }
 
     void SortOverlays()
@@ -241,7 +284,8 @@ public sealed unsafe class SceneRenderer
 
         SortLamps();
         lit.SetScene(scene.Lighting, viewer, lamps);
-        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
+        litInstanced.SetScene(scene.Lighting, viewer, lamps);
+        DrawOpaque();
 
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++) DrawText3D(texts[i]);
@@ -285,18 +329,72 @@ public sealed unsafe class SceneRenderer
         }
     }
 
-    void DrawMesh(MeshRenderer r)
+    /// <summary>Opaque meshes, grouped so that copies of one mesh with one material go in one draw.</summary>
+    void DrawOpaque()
     {
-        var o = r.Object;
-        var world = o.LocalToWorld;
-        var mesh = meshes.For(r.Mesh, o.LossyScale);
+        int n = opaqueCount;
+        for (int i = 0; i < n; i++)
+        {
+            var r = drawItems[i].Renderer;
+            var mesh = drawItems[i].Mesh;
+            if (!materialNumbers.TryGetValue(r.Material, out int number))
+            {
+                // Materials made at run time are numbered once each; the table is cleared when it grows large.
+                if (materialNumbers.Count > 100_000) materialNumbers.Clear();
+                materialNumbers[r.Material] = number = materialNumbers.Count;
+            }
+            drawKeys[i] = ((long)mesh.VaoId << 32) | ((long)(number & 0x7FFFFFFF) << 1) | (r.Unlit ? 1L : 0L);
+        }
+        Array.Sort(drawKeys, drawItems, 0, n);
+        DrawCalls = 0;
+        int start = 0;
+        while (start < n)
+        {
+            int end = start + 1;
+            while (end < n && drawKeys[end] == drawKeys[start]) end++;
+            DrawCalls++;
+            if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose);
+            else DrawInstanced(start, end - start);
+            start = end;
+        }
+        // Drop the references, so that removed objects are not kept alive by the table of this frame.
+        Array.Clear(drawItems, 0, n);
+    }
+
+    void DrawInstanced(int start, int count)
+    {
+        var r = drawItems[start].Renderer;
         var m = r.Material;
-        var texture = white;
-        if (m.Texture != null && textures.TryGet(m.Texture, out var t)) texture = t;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        for (int i = 0; i < count; i++) poses[i] = Matrix4x4.Transpose(drawItems[start + i].Pose);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
+        litInstanced.SetSurface(m.Emission, r.Unlit, m.Tiling);
+        Raylib.DrawMeshInstanced(drawItems[start].Mesh, instancedMaterial, poses, count);
+    }
+
+    Texture2D TextureOf(Platform.Material m)
+    {
+        if (m.Texture != null && textures.TryGet(m.Texture, out var t))
+        {
+            if (m.Tiling != 1f) textures.Repeat(t);
+            return t;
+        }
+        return white;
+    }
+
+    void DrawMesh(MeshRenderer r, Raylib_cs.Mesh mesh, in Matrix4x4 world)
+    {
+        var m = r.Material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
         lit.SetSurface(m.Emission, r.Unlit, m.Tiling);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var o = r.Object;
+        DrawMesh(r, meshes.For(r.Mesh, o.LossyScale), o.LocalToWorld);
     }
 
     void DrawText3D(Text3D t)

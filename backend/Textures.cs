@@ -85,5 +85,15 @@ public sealed unsafe class Textures
     {
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Interface pictures must not bleed their opposite edge in; tiled surfaces ask for repeating.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    readonly HashSet<uint> repeating = new();
+
+    /// <summary>Makes a texture repeat across a surface that tiles it.</summary>
+    public void Repeat(Texture2D texture)
+    {
+        if (repeating.Add(texture.Id)) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
     }
 }
