@@ -17,7 +17,9 @@ public sealed unsafe class SceneRenderer
     readonly LitShader lit = new();
     readonly LitShader litInstanced = new(instanced: true);
     Material instancedMaterial;
-    readonly Dictionary<Platform.Material, int> materialNumbers = new();
+    readonly Dictionary<(uint, Platform.Material, bool), int> groupNumbers = new();
+    long[] groupOrder = new long[64];
+    int[] groupStarts = new int[64];
     long[] drawKeys = new long[256];
     DrawItem[] drawItems = new DrawItem[256];
     Matrix4x4[] poses = new Matrix4x4[256];
@@ -337,25 +339,40 @@ public sealed unsafe class SceneRenderer
         {
             var r = drawItems[i].Renderer;
             var mesh = drawItems[i].Mesh;
-            if (!materialNumbers.TryGetValue(r.Material, out int number))
+            var group = (mesh.VaoId, r.Material, r.Unlit);
+            if (!groupNumbers.TryGetValue(group, out int number))
             {
-                // Materials made at run time are numbered once each; the table is cleared when it grows large.
-                if (materialNumbers.Count > 100_000) materialNumbers.Clear();
-                materialNumbers[r.Material] = number = materialNumbers.Count;
+                // Materials made at run time get numbers of their own; the table starts afresh when it grows large.
+                if (groupNumbers.Count > 100_000) groupNumbers.Clear();
+                groupNumbers[group] = number = groupNumbers.Count;
             }
-            drawKeys[i] = ((long)mesh.VaoId << 32) | ((long)(number & 0x7FFFFFFF) << 1) | (r.Unlit ? 1L : 0L);
+            var p = drawItems[i].Pose;
+            float d = Vector3.Distance(new Vector3(p.M41, p.M42, p.M43), viewer);
+            // Grouped by mesh and material, and within a group near to far.
+            drawKeys[i] = ((long)number << 32) | (uint)(Math.Clamp(d, 0f, 65535f) * 65536f);
         }
         Array.Sort(drawKeys, drawItems, 0, n);
-        DrawCalls = 0;
-        int start = 0;
-        while (start < n)
+        int groups = 0;
+        for (int start = 0; start < n;)
         {
             int end = start + 1;
-            while (end < n && drawKeys[end] == drawKeys[start]) end++;
-            DrawCalls++;
+            while (end < n && drawKeys[end] >> 32 == drawKeys[start] >> 32) end++;
+            if (groups == groupOrder.Length) { Array.Resize(ref groupOrder, groups * 2); Array.Resize(ref groupStarts, groups * 2); }
+            // Groups are drawn by their nearest member first, so that the depth test spares hidden pixels.
+            groupOrder[groups] = (drawKeys[start] & 0xFFFFFFFFL) << 20 | (uint)groups;
+            groupStarts[groups] = start;
+            groups++;
+            start = end;
+        }
+        Array.Sort(groupOrder, 0, groups);
+        DrawCalls = groups;
+        for (int g = 0; g < groups; g++)
+        {
+            int index = (int)(groupOrder[g] & 0xFFFFF);
+            int start = groupStarts[index];
+            int end = index + 1 < groups ? groupStarts[index + 1] : n;
             if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose);
             else DrawInstanced(start, end - start);
-            start = end;
         }
         // Drop the references, so that removed objects are not kept alive by the table of this frame.
         Array.Clear(drawItems, 0, n);
