@@ -19,4 +19,11 @@ public sealed class HomeRig
     public List<SceneObject> Joysticks { get; init; } = new();
     /// <summary>The exit door to the container site, where a newcomer is sent after winning a container.</summary>
     public SceneObject ExitDoor { get; init; } = null!;
+    /// <summary>The exit's turning floor marker and the sign over its zone that faces the player.</summary>
+    public SceneObject ExitFloor { get; init; } = null!;
+    public SceneObject ExitIcons { get; init; } = null!;
+    /// <summary>The roll-up doors of the storage units, from unit 15 on; each has an animator ("Open", "Close"), the closed door's collider (on) and the open door's (off), and a "Number" text beside it in its unit.</summary>
+    public List<SceneObject> StorageDoors { get; init; } = new();
+    /// <summary>The pause menu's manager.</summary>
+    public GameManager Menu { get; init; } = null!;
 }

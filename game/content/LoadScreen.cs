@@ -12,8 +12,6 @@ public static class LoadScreen
         var canvas = Ui.Overlay(scene, "LoadScreen", order: 100);
         var root = canvas.Object;
         Ui.FillPanel(root, "Backdrop", new Color(14, 17, 24));
-        // A faint floor line and glow under the container.
-        Ui.Panel(root, "Glow", Ui.Center, new Vector2(0, -40), new Vector2(1100, 420), new Color(255, 170, 40, 14), 200);
 
         Ui.Text(root, "Title", "CONTAINER FLIP", "CONTAINER FLIP", Ui.Top, new Vector2(0, -150), new Vector2(1400, 130), 96,
             TextAlign.Center, Palette.Accent, bold: true);

@@ -2,17 +2,19 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>Animates the load screen while it is up: the container fills with colour over the second of waiting, and a tip is drawn.</summary>
+/// <summary>Animates the load screen while it is up: the container fills with colour over the second of waiting, under a tip.</summary>
 public sealed class LoadScreenProgress : Component
 {
     /// <summary>The coloured copy of the container picture, filled from the left.</summary>
     public Image? Fill;
-    /// <summary>The hint line under the bar, a tip drawn each time the screen comes up.</summary>
+    /// <summary>The hint line under the bar, the next tip each time the screen comes up.</summary>
     public Label? Tip;
     /// <summary>Real seconds the fill takes: the loader's wait.</summary>
     public float Seconds = 1f;
 
     float shownAt;
+    // The tips take turns over the run; the shared random generator is left to the game's own draws.
+    static int nextTip;
 
     static readonly (string English, string Russian)[] Tips =
     [
@@ -34,7 +36,8 @@ public sealed class LoadScreenProgress : Component
         if (Fill != null) Fill.FillAmount = 0f;
         if (Tip != null)
         {
-            var tip = Tips[Engine.Random.Range(0, Tips.Length)];
+            var tip = Tips[nextTip];
+            nextTip = (nextTip + 1) % Tips.Length;
             var text = LanguageManager.Pick(tip.English, tip.Russian);
             if (text != null) Tip.Text = text;
         }

@@ -38,15 +38,18 @@ public static class MainMenuLevel
 
         var canvas = Ui.Overlay(scene, "MenuCanvas");
         var root = canvas.Object;
-        var shade = Ui.Picture(root, "SideShade", MenuKit.SideShade, Ui.Left, Vector2.Zero, new Vector2(1150, 1080), Color.White);
+        var shade = Ui.Picture(root, "SideShade", MenuKit.SideShade, Ui.Left, new Vector2(-24, 0), new Vector2(1320, 1080), Color.White);
         shade.PreserveAspect = false;
+        // A second, lower band keeps the hint line readable over bright asphalt and lane lines.
+        var bottomShade = Ui.Picture(root, "BottomShade", MenuKit.BottomShade, Ui.BottomLeft, new Vector2(-24, -4), new Vector2(1500, 170), Color.White);
+        bottomShade.PreserveAspect = false;
         Ui.Text(root, "Title", "CONTAINER FLIP", "CONTAINER FLIP", Ui.TopLeft, new Vector2(96, -70), new Vector2(1000, 130), 104,
             TextAlign.Left, Palette.Accent, bold: true);
         Ui.Panel(root, "TitleBar", Ui.TopLeft, new Vector2(102, -204), new Vector2(140, 6), Palette.Accent, 3);
         Ui.Text(root, "Subtitle", "Buy blind. Sell smart.", "Покупай вслепую. Продавай с умом.", Ui.TopLeft, new Vector2(100, -222),
             new Vector2(1000, 50), 32, TextAlign.Left, Palette.TextDim);
-        Ui.Text(root, "Hint", "Arrows, stick or mouse to move  ·  Enter or A to choose  ·  Esc or B to go back",
-            "Стрелки, стик или мышь — выбор  ·  Enter или A — подтвердить  ·  Esc или B — назад", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1720, 44), 26,
+        Ui.Text(root, "Hint", "Arrows, stick or mouse: move  ·  Enter or A: choose  ·  Esc or B: back",
+            "Стрелки, стик, мышь — выбор  ·  Enter или A — да  ·  Esc или B — назад", Ui.BottomLeft, new Vector2(100, 40), new Vector2(1720, 44), 26,
             TextAlign.Left, Palette.TextDim);
 
         var front = FrontPage(root, menu, loader, out var newGame, out var continueButton);
@@ -112,7 +115,8 @@ public static class MainMenuLevel
             "Громкость слышна сразу; всё сохранится после «Применить».", Ui.Top, new Vector2(0, -410), new Vector2(700, 70), 26,
             TextAlign.Center, Palette.TextDim);
 
-        Ui.Button(page, "Apply", "Apply", "Применить", Ui.BottomLeft, new Vector2(40, 40), new Vector2(340, 84), menu.ApplySettings);
+        Ui.Button(page, "Apply", "Apply", "Применить", Ui.BottomLeft, new Vector2(40, 40), new Vector2(340, 84), menu.ApplySettings)
+            .OnPress(() => MenuKit.Relabel(page.Scene));
         Ui.Button(page, "Back", "Back", "Назад", Ui.BottomRight, new Vector2(-40, 40), new Vector2(340, 84), menu.MainMenu);
         page.SetActive(false);
         return page;
@@ -180,6 +184,7 @@ public static class MainMenuLevel
 
         // The caption is written by the language settings in the language being chosen, so it carries no fixed texts.
         var confirm = Ui.Control(panel, "Confirm", Ui.Bottom, new Vector2(0, 44), new Vector2(400, 90), settings.ApplyLanguage);
+        confirm.OnPress(() => MenuKit.Relabel(scene));
         settings.ApplyButton = Ui.Dynamic(confirm.Object, "Caption", Ui.Center, Vector2.Zero, new Vector2(380, 80), 44, TextAlign.Center, Palette.Text, bold: true);
         settings.ApplyButton.Text = "Apply";
 

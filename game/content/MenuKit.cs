@@ -52,10 +52,25 @@ public static class MenuKit
         foreach (var root in scene.Roots) PresetLanguage(root);
     }
 
+    /// <summary>
+    /// After the language is applied: the labels of screens not yet opened take the new language too (the shown ones
+    /// have already been refreshed), so that they do not show the old one for a frame when they first open.
+    /// </summary>
+    public static void Relabel(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
+            {
+                var label = editor.Object.Get<Label>();
+                var text = LanguageManager.Pick(editor.EnglishArea, editor.RussianArea);
+                if (label != null && text != null) label.Text = text;
+            }
+    }
+
     // ---- pictures ----
 
     static readonly Dictionary<Icon, Sprite> icons = new();
-    static Sprite? shade, silhouette;
+    static Sprite? shade, bottomShade, silhouette;
 
     public static Sprite IconSprite(Icon icon)
     {
@@ -100,10 +115,29 @@ public static class MenuKit
         for (int x = 0; x < 256; x++)
         {
             float t = x / 255f;
-            byte a = (byte)(225 * Math.Clamp(1.25f - t * 1.25f, 0f, 1f) * (t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f * 0.6f));
+            // Solid at the left, fading to nothing a little before the right edge. The first columns are clear too, so
+            // that the picture's edges, which the drawing filters into each other, never show a seam; they lie off-screen.
+            byte a = x < 3 ? (byte)0 : (byte)(230 * Math.Clamp((0.94f - t) / 0.5f, 0f, 1f));
             for (int y = 0; y < 4; y++) b[x, y] = new Color(10, 14, 22, a);
         }
         return new Sprite("MenuSideShade", b);
+    }
+
+    /// <summary>A dark band along the bottom that fades upwards and to the right, under the hint line.</summary>
+    public static Sprite BottomShade => bottomShade ??= MakeBottomShade();
+
+    static Sprite MakeBottomShade()
+    {
+        var b = new Bitmap(256, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 256; x++)
+            {
+                // Rows run from the top: clear at the top, darkest at the bottom; clear at both ends across.
+                float up = y / 63f, across = x / 255f;
+                float a = up * up * Math.Clamp((0.94f - across) / 0.5f, 0f, 1f);
+                b[x, y] = new Color(10, 14, 22, x < 3 || y < 2 ? (byte)0 : (byte)(190 * a));
+            }
+        return new Sprite("MenuBottomShade", b);
     }
 
     /// <summary>The side of a storage container in white: corrugated ribs, corner posts and castings, drawn once for the load screen.</summary>
@@ -113,17 +147,21 @@ public static class MenuKit
     {
         const int w = 512, h = 200;
         var b = new Bitmap(w, h, Color.Clear);
-        var solid = Color.White;
-        var rib = new Color(255, 255, 255, 150);
-        b.FillRoundedRect(6, 10, w - 12, h - 20, 6, solid);
-        // Ribs pressed into the side wall.
-        for (int x = 34; x < w - 34; x += 18) b.FillRect(x, 26, 7, h - 52, rib);
-        // Darker gaps between the wall, the posts and the rails.
-        var gap = new Color(255, 255, 255, 90);
-        b.FillRect(26, 10, 4, h - 20, gap);
-        b.FillRect(w - 30, 10, 4, h - 20, gap);
-        b.FillRect(6, 22, w - 12, 3, gap);
-        b.FillRect(6, h - 25, w - 12, 3, gap);
+        var wall = Color.White;
+        var rib = new Color(196, 196, 196);
+        var steel = new Color(150, 150, 150);
+        var casting = new Color(110, 110, 110);
+        b.FillRect(0, 0, w, h, wall);
+        // Ribs pressed into the side wall, in shade.
+        for (int x = 34; x < w - 40; x += 18) b.FillRect(x, 24, 8, h - 48, rib);
+        // Top and bottom rails, corner posts and their castings.
+        b.FillRect(0, 0, w, 16, steel);
+        b.FillRect(0, h - 18, w, 18, steel);
+        b.FillRect(0, 0, 22, h, steel);
+        b.FillRect(w - 22, 0, 22, h, steel);
+        foreach (int x in new[] { 0, w - 26 })
+            foreach (int y in new[] { 0, h - 22 })
+                b.FillRect(x, y, 26, 22, casting);
         return new Sprite("ContainerSilhouette", b);
     }
 }

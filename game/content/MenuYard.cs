@@ -72,9 +72,9 @@ public static class MenuYard
             // 1: low in the aisle; the pan looks up 34 degrees at the stacks and sweeps from north-east to north-west.
             View(root, "AisleLow", new Vector3(1.5f, 0.45f, 4.6f), pitch: -34f, yaw: 21.4f),
             // 2: facing the row of gates; the slide runs from x 18 to 3.
-            View(root, "AlongTheGates", new Vector3(18f, 1.7f, -7.5f), pitch: 5f, yaw: 0f),
+            View(root, "AlongTheGates", new Vector3(18f, 2.3f, -12.5f), pitch: 6f, yaw: 0f),
             // 3: from the far corner across the yard; the zoom opens from a close look to the whole yard.
-            View(root, "AcrossTheYard", new Vector3(38f, 7f, -19f), pitch: 10f, yaw: -52f),
+            View(root, "AcrossTheYard", new Vector3(38f, 10f, -20f), pitch: 15f, yaw: -50f),
             // 4: at the entrance, through the open gate.
             View(root, "Entrance", new Vector3(4.5f, 1.7f, -27f), pitch: 3f, yaw: -8f),
         ];
@@ -115,19 +115,20 @@ public static class MenuYard
         {
             float x = -10f + i * Step;
             var at = new Vector3(x, 0, FrontRowZ);
-            if (x >= 1.5f && x <= 20.5f)
+            // The detailed model only for the open unit and its neighbours, which the slide passes closest.
+            if (i >= 5 && i <= 7)
             {
                 var model = ContainerModel.Build(yard, Next(), ContainerDoors.RollUp, "FrontContainer");
                 model.Root.LocalPosition = at;
                 // One unit stands open, with its boxes still inside.
                 if (i == 6 && model.Gate != null)
                 {
-                    model.Gate.LocalPosition += new Vector3(0, ContainerModel.OpeningHeight * 0.78f, 0.3f);
-                    model.Gate.LocalEuler = new Vector3(-80f, 0, 0);
+                    // Rolled up: the slats gathered in a band under the header.
+                    model.Gate.LocalScale = new Vector3(1f, 0.08f, 1f);
                     Boxes(model.Root);
                 }
             }
-            else SimpleContainer(yard, Next(), at, 0);
+            else SimpleContainer(yard, Next(), at, 0, rollUp: true);
             // Second tier on some of the far ones.
             if (i % 4 == 1 || i >= 11) SimpleContainer(yard, Next(), at + new Vector3(0, ContainerModel.Height, 0), 0);
         }
@@ -146,20 +147,20 @@ public static class MenuYard
             for (int level = 0; level < 1 + i % 2; level++)
                 SimpleContainer(yard, Next(), new Vector3(30f, level * ContainerModel.Height, -12f + i * 7f), 90);
 
-        // A pair standing apart on the west side of the entrance.
-        SimpleContainer(yard, Next(), new Vector3(-6f, 0, -14f), 90);
-        SimpleContainer(yard, Next(), new Vector3(-6f, ContainerModel.Height, -14f), 90);
+        // A pair standing apart in the north-west corner.
+        SimpleContainer(yard, Next(), new Vector3(-19f, 0, 22f), 90);
+        SimpleContainer(yard, Next(), new Vector3(-19f, ContainerModel.Height, 22f), 90);
     }
 
     /// <summary>A cheap container for the stacks: a corrugated body, the door end and the steel frame.</summary>
-    static SceneObject SimpleContainer(SceneObject parent, string colourName, Vector3 at, float yaw)
+    static SceneObject SimpleContainer(SceneObject parent, string colourName, Vector3 at, float yaw, bool rollUp = false)
     {
         const float L = ContainerModel.Length, W = ContainerModel.Width, H = ContainerModel.Height;
         var root = parent.Scene.Create("StackedContainer", at, parent);
         root.LocalEuler = new Vector3(0, yaw, 0);
         var paint = Paint(colourName);
         Part(root, "Body", new Vector3(0, H / 2, 0), new Vector3(W - 0.04f, H - 0.06f, L - 0.04f), paint);
-        Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), Doors(colourName), Mesh.Quad);
+        Part(root, "Doors", new Vector3(0, H / 2, -L / 2 - 0.012f), new Vector3(W - 0.3f, H - 0.4f, 1), rollUp ? Gate(colourName) : Doors(colourName), Mesh.Quad);
         float hx = W / 2 - 0.07f, hz = L / 2 - 0.07f;
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
@@ -194,6 +195,15 @@ public static class MenuYard
         var key = "Doors" + colourName;
         if (paints.TryGetValue(key, out var m)) return m;
         m = new Material("YardDoors" + colourName, Palette.ContainerColor(colourName).Shade(-0.12f)) { Texture = DoorPanel, Tiling = 1 };
+        paints[key] = m;
+        return m;
+    }
+
+    static Material Gate(string colourName)
+    {
+        var key = "Gate" + colourName;
+        if (paints.TryGetValue(key, out var m)) return m;
+        m = new Material("YardGate" + colourName, Palette.ContainerColor(colourName)) { Texture = GateSlats, Tiling = 1 };
         paints[key] = m;
         return m;
     }
@@ -309,6 +319,12 @@ public static class MenuYard
         Part(yard, "Warehouse", new Vector3(10f, 5f, 60f), new Vector3(40f, 10f, 16f), BuildingMat);
         Part(yard, "WarehouseRoof", new Vector3(10f, 10.3f, 60f), new Vector3(41f, 0.6f, 17f), DarkSteel);
         Part(yard, "Warehouse", new Vector3(70f, 7f, 10f), new Vector3(18f, 14f, 50f), BuildingMat);
+        // Loading doors and a band of windows on the side that faces the yard.
+        var doorMat = new Material("YardLoadingDoor", new Color(90, 96, 104));
+        for (int i = 0; i < 5; i++)
+            Part(yard, "LoadingDoor", new Vector3(60.95f, 2.5f, -8f + i * 9f), new Vector3(0.1f, 5f, 5f), doorMat);
+        Part(yard, "WindowBand", new Vector3(60.95f, 10.5f, 10f), new Vector3(0.1f, 1.4f, 46f), WindowMat);
+        Part(yard, "WarehouseStripe", new Vector3(60.95f, 7f, 10f), new Vector3(0.12f, 0.6f, 50f), new Material("YardStripe", Palette.ContainerColor("Blue")));
         Part(yard, "Chimney", new Vector3(64f, 12f, 30f), new Vector3(2f, 24f, 2f), new Material("YardBrick", new Color(150, 80, 60)), Mesh.Cylinder);
     }
 
@@ -321,7 +337,20 @@ public static class MenuYard
 
     // ---- pictures ----
 
-    static Sprite? corrugation, doorPanel;
+    static Sprite? corrugation, doorPanel, gateSlats;
+
+    /// <summary>A storage unit's closed roll-up gate: slats with dark grooves, the bottom bar, the handle and the padlock.</summary>
+    static Sprite GateSlats => gateSlats ??= MakeGateSlats();
+
+    static Sprite MakeGateSlats()
+    {
+        var b = new Bitmap(128, 128, new Color(236, 236, 236));
+        for (int y = 0; y < 120; y += 7) b.FillRect(0, y + 5, 128, 2, new Color(40, 40, 40));
+        b.FillRect(0, 118, 128, 10, new Color(80, 82, 86));
+        b.FillRect(52, 108, 24, 4, new Color(190, 190, 190));
+        b.FillRect(98, 110, 6, 10, new Color(60, 60, 60));
+        return new Sprite("YardGateSlats", b);
+    }
 
     /// <summary>Vertical ribs with light and shade, multiplied with the paint of the stacked containers.</summary>
     static Sprite Corrugation => corrugation ??= MakeCorrugation();

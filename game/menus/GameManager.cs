@@ -1,15 +1,130 @@
+using System.Collections;
+using System.Globalization;
 using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The pause menu of the game scenes, with its volume and sensitivity settings.</summary>
+/// <summary>
+/// The pause menu of the game scenes: it stops the player's body, hides the crosshair and the on-screen controls, and
+/// offers a front page and an options page with volume and look-sensitivity steppers, apply and quit. The game clock
+/// keeps running while it is open.
+/// </summary>
 public sealed class GameManager : Component
 {
     static GameManager? instance;
     public static GameManager? Instance => SceneInstance.Find(ref instance);
 
     public Controller controller;
+    public EventSystem? eventSystem;
+    public float MenuOpenRate;
     public bool isMenuOpen;
+    public SceneObject? MenuScreen;
+    public SceneObject? Crosshairs;
+    public SceneObject? ResumeSelectButton;
+    public Animator? MenuAnimator;
+    public SceneObject? itemGiveScreen;
+    public int CurrentVolume;
+    public int CurrentSens;
+    public Label? VolumeText, SensText;
+    public SceneObject? MainMenuScreen, MainMenuButton;
+    public SceneObject? OptionScreen, OptionButton;
+    public SceneObject? JoyStick;
 
-    public void MENU() { }
+    /// <summary>Menu requests closer together than this are dropped; it also covers the closing animation.</summary>
+    public const float RequestGap = 0.2f;
+    public const float CloseSeconds = 0.16f;
+
+    protected override void OnSceneStart()
+    {
+        MenuAnimator = MenuScreen?.Get<Animator>();
+        var store = Engine.Store;
+        CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
+        CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;
+        Engine.Audio.ListenerVolume = CurrentVolume / 50f;
+        ShowSettings();
+    }
+
+    /// <summary>Opens the menu when it is closed and closes it when it is open.</summary>
+    public void MENU()
+    {
+        if (itemGiveScreen != null && itemGiveScreen.ActiveInHierarchy) return;
+        float now = Engine.Clock.Time;
+        if (now <= MenuOpenRate) return;
+        isMenuOpen = !isMenuOpen;
+        MenuOpenRate = now + RequestGap;
+        if (isMenuOpen)
+        {
+            if (controller != null) controller.Enabled = false;
+            MenuScreen?.SetActive(true);
+            Crosshairs?.SetActive(false);
+            JoyStick?.SetActive(false);
+            eventSystem?.Select(ResumeSelectButton);
+        }
+        else
+        {
+            Crosshairs?.SetActive(true);
+            StartSequence(CloseMenu());
+        }
+    }
+
+    IEnumerator CloseMenu()
+    {
+        MenuAnimator?.SetTrigger("Close");
+        yield return Wait.Seconds(CloseSeconds);
+        eventSystem?.ClearSelection();
+        MenuScreen?.SetActive(false);
+        JoyStick?.SetActive(true);
+        // The next opening starts on the front page.
+        MainMenuScreen?.SetActive(true);
+        OptionScreen?.SetActive(false);
+        if (controller != null) controller.Enabled = true;
+    }
+
+    public void MainMenu()
+    {
+        eventSystem?.ClearSelection();
+        MainMenuScreen?.SetActive(true);
+        OptionScreen?.SetActive(false);
+        eventSystem?.Select(MainMenuButton);
+    }
+
+    public void Options()
+    {
+        eventSystem?.ClearSelection();
+        MainMenuScreen?.SetActive(false);
+        OptionScreen?.SetActive(true);
+        eventSystem?.Select(OptionButton);
+    }
+
+    /// <summary>Steps the volume; it is heard at once but saved only by apply.</summary>
+    public void SetVolume(int _value)
+    {
+        CurrentVolume = Math.Clamp(CurrentVolume + _value, 0, 100);
+        Engine.Audio.ListenerVolume = CurrentVolume / 50f;
+        ShowSettings();
+    }
+
+    /// <summary>Steps the look sensitivity; the body takes it only on apply.</summary>
+    public void SetSens(int _value)
+    {
+        CurrentSens = Math.Clamp(CurrentSens + _value, 0, 100);
+        ShowSettings();
+    }
+
+    public void ApplySettings()
+    {
+        var store = Engine.Store;
+        store.SetInt(SaveKeys.Volume, CurrentVolume);
+        store.SetInt(SaveKeys.Sensitivity, CurrentSens);
+        store.Flush();
+        if (controller != null) controller.MSensitivity = CurrentSens / 50f;
+    }
+
+    public void QuitGame() => Engine.Quit();
+
+    void ShowSettings()
+    {
+        if (VolumeText != null) VolumeText.Text = CurrentVolume.ToString(CultureInfo.InvariantCulture);
+        if (SensText != null) SensText.Text = CurrentSens.ToString(CultureInfo.InvariantCulture);
+    }
 }

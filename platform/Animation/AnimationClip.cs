@@ -72,6 +72,8 @@ public sealed class AnimationClip
     {
         public void Apply(float time)
         {
+            // A later track of the same object takes over only from its start, so tracks can follow one another.
+            if (time < start && start > 0) return;
             float span = end - start;
             float t = span <= 0 ? (time >= start ? 1 : 0) : Math.Clamp((time - start) / span, 0, 1);
             t = ease switch

@@ -93,7 +93,7 @@ public sealed class CharacterMover : Component
             {
                 var b = nearby[i];
                 if (!Penetration(pos, b, out var normal, out float depth)) continue;
-                if (normal.Y < 0.5f && TryStepUp(ref pos, b)) { moved = true; continue; }
+                if (normal.Y <= 0.7f && TryStepUp(ref pos, b)) { moved = true; continue; }
                 pos += normal * depth;
                 moved = true;
                 if (normal.Y > 0.7f) Contacts |= MoveContacts.Below;

@@ -142,13 +142,22 @@ public sealed class Scene
         if (!active) Sequences.StopAllOf(root);
     }
 
-    void RefreshSubtree(SceneObject o)
+    // Lists lent to RefreshSubtree; a notice may show or hide objects again, so more than one can be out at a time.
+    readonly Stack<List<SceneObject>> subtreeLists = new();
+
+    void RefreshSubtree(SceneObject root)
     {
-        // Copies of the lists: a notice may attach components or move children.
-        var comps = o.components;
-        for (int i = 0; i < comps.Count; i++) RefreshLive(comps[i]);
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) RefreshSubtree(kids[i]);
+        // The subtree is listed before any notice runs: a shown notice that rebuilds its children (a list removing
+        // its old rows) must not make a sibling miss its own notice.
+        var list = subtreeLists.Count > 0 ? subtreeLists.Pop() : new List<SceneObject>();
+        Collect(root, list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var comps = list[i].components;
+            for (int k = 0; k < comps.Count; k++) RefreshLive(comps[k]);
+        }
+        list.Clear();
+        subtreeLists.Push(list);
     }
 
     // ---- removal ----

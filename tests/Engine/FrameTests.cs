@@ -189,6 +189,37 @@ public class FrameTests
         Assert.Empty(f.Scene.AllComponents);
     }
 
+    sealed class RowRebuilder : Component
+    {
+        protected override void OnShown()
+        {
+            var first = Object.Parent!.FindChild("Old row");
+            if (first != null) Scene.Remove(first);
+        }
+    }
+
+    [Fact]
+    public void Showing_a_list_reaches_every_row_even_when_a_shown_notice_removes_an_earlier_one()
+    {
+        var log = new List<string>();
+        SceneObject list = null!;
+        using var f = new SceneFixture(scene =>
+        {
+            list = scene.Create("List");
+            scene.Create("Old row", list).Add(new Journal { Lines = log, Id = "old" });
+            scene.Create("Header", list).Add<RowRebuilder>();
+            scene.Create("Row", list).Add(new Journal { Lines = log, Id = "row" });
+            list.SetActive(false);
+        });
+        log.Clear();
+
+        list.SetActive(true);
+
+        Assert.Equal(["old:shown", "old:hidden", "old:removed", "row:shown"], log);
+        f.Host.Step();
+        Assert.True(list.FindChild("Row")!.Get<Journal>()!.IsLive);
+    }
+
     [Fact]
     public void Two_scene_requests_in_a_row_load_the_later_one_and_both_report_done()
     {

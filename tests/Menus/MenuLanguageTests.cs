@@ -74,4 +74,21 @@ public sealed class MenuLanguageTests
         Assert.Equal("New game", menu.TextOf("NewGame"));
         Assert.Equal("English", menu.Settings.languageText!.Text);
     }
+
+    [Fact]
+    public void Screens_opened_after_the_first_choice_speak_the_chosen_language_from_their_first_frame()
+    {
+        using var menu = new MenuFixture();
+        menu.Press("ChoiceNext");
+        menu.Press("Confirm");
+        menu.Menu.Community();
+        Assert.Equal("Сообщество", menu.TextOf("CommunityScreen/Heading"));
+
+        menu.Menu.MainMenu();
+        menu.Press("NewGame");
+        var loadScreen = menu.Object("LoadScreen");
+        Assert.True(menu.Host.StepUntil(() => loadScreen.ActiveSelf, 1));
+        Assert.Equal("Загрузка...", menu.TextOf("LoadScreen/Loading"));
+        Assert.Matches("[а-я]", menu.TextOf("LoadScreen/Tip"));
+    }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The player's body for a game scene: the capsule with its mover, tag "Player" on the player layer, the head pivot
+/// that pitches, the landing bob and the walking bob (whose steps call the footsteps), and the camera that follows
+/// the head.
+/// </summary>
+public static class PlayerBody
+{
+    public const float StandingHeight = 2.1f;
+    /// <summary>Height of the head pivot above the body's origin; the feet are a metre below it.</summary>
+    public const float EyeHeight = 0.72f;
+
+    public static (Controller Body, CameraController Camera) Build(Scene scene, Vector3 feet, float yaw, Hud.Parts hud)
+    {
+        var player = scene.Create("Player", feet + new Vector3(0, 1.0f, 0));
+        player.Tag = "Player";
+        player.Layer = Blocks.PlayerLayer;
+        player.LocalRotation = Blocks.Yaw(yaw);
+        player.Add(new CharacterMover { Height = StandingHeight, Radius = 0.35f, Center = new Vector3(0, 0.05f, 0), StepOffset = 0.35f });
+        player.Add(new AudioSource());
+
+        var head = scene.Create("mainCam", new Vector3(0, EyeHeight, 0), player);
+        var bob = scene.Create("LandingBob", head);
+        var anchor = scene.Create("CameraAnchor", bob);
+        var feetSound = scene.Create("Feet", new Vector3(0, -0.9f, 0), player);
+        var footsteps = feetSound.Add(new AudioSource());
+
+        // Landing dips the view and brings it back.
+        var landing = bob.Add(new Animator());
+        landing.OnTrigger("Falling", new AnimationClip("Falling", 0.4f)
+            .Move(bob, Vector3.Zero, new Vector3(0, -0.12f, 0), 0, 0.1f, Ease.Out)
+            .Move(bob, new Vector3(0, -0.12f, 0), Vector3.Zero, 0.1f, 0.4f));
+
+        // Walking sways the view a little; each low point is a step.
+        var walking = player.Add(new Animator());
+        walking.WhileFloat("MOVE", 0.5f, new AnimationClip("Walk", 1.0f) { Loop = true }
+            .Move(anchor, Vector3.Zero, new Vector3(0.015f, -0.035f, 0), 0, 0.5f)
+            .Move(anchor, new Vector3(0.015f, -0.035f, 0), new Vector3(-0.015f, 0, 0), 0.5f, 0.75f)
+            .Move(anchor, new Vector3(-0.015f, 0, 0), new Vector3(-0.015f, -0.035f, 0), 0.75f, 0.875f)
+            .Move(anchor, new Vector3(-0.015f, -0.035f, 0), Vector3.Zero, 0.875f, 1.0f)
+            .At(0.5f, "FootSteps")
+            .At(0.875f, "FootSteps"));
+
+        var body = player.Add(new Controller
+        {
+            TouchField = hud.TouchField,
+            Joystick = hud.Joystick,
+            Crosshair_1 = hud.Crosshair1,
+            Crosshair_2 = hud.Crosshair2,
+            Crosshair_outline = hud.Ring,
+            mainCam = head,
+            chilldCam = bob,
+            JumpCameraAnimator = landing,
+            footstepSource = footsteps,
+            footstepClips = [SoundBank.Get("step1"), SoundBank.Get("step2"), SoundBank.Get("step3"), SoundBank.Get("step4")],
+            jumpSound = SoundBank.Get("jump"),
+            fallSound = SoundBank.Get("land"),
+            ActionLayerMask = Blocks.UseMask,
+        });
+
+        var cameraObject = scene.Create("PlayerCamera", anchor.Position);
+        cameraObject.LocalRotation = player.LocalRotation;
+        var camera = cameraObject.Add(new Camera { IsMain = true, FieldOfView = Controller.WalkFov, Near = 0.03f, Far = 120f });
+        body._camera = camera;
+        var follow = cameraObject.Add(new CameraController { PLAYER = anchor, controller = body });
+        follow.CurrentPosition = anchor;
+        return (body, follow);
+    }
+}
