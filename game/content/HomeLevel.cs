@@ -37,6 +37,7 @@ public static class HomeLevel
         var hud = Hud.Build(scene);
         var (body, camera) = PlayerBody.Build(scene, Spawn, 0, hud);
 
+        hud.Overlay.cam = camera;
         var bank = managers.Add<BANK>();
         bank.MainBalanceText = hud.Balance;
 
