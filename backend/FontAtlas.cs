@@ -37,14 +37,45 @@ public sealed unsafe class FontAtlas
         return list.ToArray();
     }
 
-    public static FontAtlas Load(string path, int size, int[] codepoints)
+    /// <summary>Glyphs rasterised and packed into an atlas picture, not yet uploaded: work that may run beside the window's start.</summary>
+    public sealed class Prepared
     {
-        // Some combining marks are wider than the em; the warnings say nothing useful.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (f.GlyphCount == 0 || f.Texture.Id == Raylib.GetFontDefault().Texture.Id) throw new IOException($"The font {path} could not be loaded.");
-        Raylib.GenTextureMipmaps(ref f.Texture);
+        public int Size;
+        public int Count;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+    }
+
+    const int Padding = 4;
+
+    /// <summary>Reads a font file and rasterises its glyphs at a size (no drawing calls: safe off the main thread).</summary>
+    public static Prepared Prepare(string path, int size, int[] codepoints)
+    {
+        var data = File.ReadAllBytes(path);
+        var p = new Prepared { Size = size, Count = codepoints.Length };
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            p.Glyphs = Raylib.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+        if (p.Glyphs == null) throw new IOException($"The font {path} could not be read.");
+        Rectangle* recs = null;
+        p.Atlas = Raylib.GenImageFontAtlas(p.Glyphs, &recs, p.Count, size, Padding, 0);
+        p.Recs = recs;
+        // The smaller pictures for small text are made here too, off the main thread.
+        var atlas = p.Atlas;
+        Raylib.ImageMipmaps(&atlas);
+        p.Atlas = atlas;
+        return p;
+    }
+
+    /// <summary>Uploads a prepared atlas, mipmapped for crisp text at every size (on the main thread).</summary>
+    public static FontAtlas Upload(Prepared p)
+    {
+        var f = new Font { BaseSize = p.Size, GlyphCount = p.Count, GlyphPadding = Padding, Glyphs = p.Glyphs, Recs = p.Recs };
+        f.Texture = Raylib.LoadTextureFromImage(p.Atlas);
+        Raylib.UnloadImage(p.Atlas);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         return new FontAtlas(f);
     }
@@ -96,13 +127,32 @@ public sealed class FontSet
     const int SmallSize = 48, LargeSize = 128;
     readonly FontAtlas regularSmall, regularLarge, boldSmall, boldLarge;
 
-    public FontSet(string folder)
+    public FontSet(string folder) : this(Finish(Begin(folder))) { }
+
+    FontSet(FontSet other) : this(other.regularSmall, other.regularLarge, other.boldSmall, other.boldLarge) { }
+
+    FontSet(FontAtlas regularSmall, FontAtlas regularLarge, FontAtlas boldSmall, FontAtlas boldLarge)
+    {
+        this.regularSmall = regularSmall;
+        this.regularLarge = regularLarge;
+        this.boldSmall = boldSmall;
+        this.boldLarge = boldLarge;
+    }
+
+    /// <summary>Starts rasterising the fonts beside whatever the main thread does next.</summary>
+    public static Task<FontAtlas.Prepared[]> Begin(string folder)
     {
         var cps = FontAtlas.GameCodepoints();
-        regularSmall = FontAtlas.Load(Path.Combine(folder, "DejaVuSans.ttf"), SmallSize, cps);
-        regularLarge = FontAtlas.Load(Path.Combine(folder, "DejaVuSans.ttf"), LargeSize, cps);
-        boldSmall = FontAtlas.Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), SmallSize, cps);
-        boldLarge = FontAtlas.Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), LargeSize, cps);
+        string regular = Path.Combine(folder, "DejaVuSans.ttf"), bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        var parts = new[] { (regular, SmallSize), (regular, LargeSize), (bold, SmallSize), (bold, LargeSize) };
+        return Task.WhenAll(parts.Select(p => Task.Run(() => FontAtlas.Prepare(p.Item1, p.Item2, cps))));
+    }
+
+    /// <summary>Waits for the rasterised fonts and uploads them (on the main thread, with the window open).</summary>
+    public static FontSet Finish(Task<FontAtlas.Prepared[]> preparing)
+    {
+        var p = preparing.GetAwaiter().GetResult();
+        return new FontSet(FontAtlas.Upload(p[0]), FontAtlas.Upload(p[1]), FontAtlas.Upload(p[2]), FontAtlas.Upload(p[3]));
     }
 
     /// <summary>The atlas for text drawn at a size in pixels.</summary>

@@ -58,10 +58,13 @@ public sealed unsafe class GameWindow
         bool windowOpen = false;
         try
         {
+            // Fonts are rasterised while the window opens and the scenes are built. Some combining marks are wider
+            // than the em; the window library's warnings about them say nothing useful.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var fontsReady = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
             store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
             OpenWindow();
             windowOpen = true;
-            var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
             var (scenes, templates) = game.Build();
             audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
             var devices = new RaylibDevices(log);
@@ -82,13 +85,13 @@ public sealed unsafe class GameWindow
                 };
                 engine.Devices = scripted;
             }
-            var textures = new Textures(engine);
-            renderer = new SceneRenderer(textures, fonts);
-            draw = Draw;
             game.Setup(engine);
             string first = options.Scene ?? game.FirstScene;
             if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
             engine.LoadNow(first);
+            renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            draw = Draw;
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
 
             if (options.BenchFrames > 0) Bench(options.BenchFrames);
@@ -113,7 +116,6 @@ public sealed unsafe class GameWindow
 
     void OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), game.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
@@ -166,7 +168,7 @@ public sealed unsafe class GameWindow
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
         string scene = engine.Current?.Name ?? "";
-        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes";
+        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }

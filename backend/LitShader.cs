@@ -20,12 +20,71 @@ public sealed class LitShader
         out vec3 worldPosition;
         out vec2 fragTexCoord;
         out vec3 worldNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        out vec3 vertexLight;
+        out float vertexFog;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Sun, ambient light and fog do not change across a flat face: worked out per corner.
+            vec3 n = worldNormal;
+            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
+            vertexLight = ambientColor * (0.85 + 0.25 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            vertexFog = 0.0;
+            if (fogRange.y > fogRange.x && unlit < 0.5)
+            {
+                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                vertexFog = f * f * (3.0 - 2.0 * f);
+            }
+        }
+        """;
+
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec2 fragTexCoord;
+        out vec3 worldNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        out vec3 vertexLight;
+        out float vertexFog;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            // Poses are turns and axis scales only, so the normal goes through the pose divided by each axis's scale squared.
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            worldNormal = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
+            gl_Position = mvp * world;
+            // Sun, ambient light and fog do not change across a flat face: worked out per corner.
+            vec3 n = worldNormal;
+            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
+            vertexLight = ambientColor * (0.85 + 0.25 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+            vertexFog = 0.0;
+            if (fogRange.y > fogRange.x && unlit < 0.5)
+            {
+                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                vertexFog = f * f * (3.0 - 2.0 * f);
+            }
         }
         """;
 
@@ -34,14 +93,11 @@ public sealed class LitShader
         in vec3 worldPosition;
         in vec2 fragTexCoord;
         in vec3 worldNormal;
+        in vec3 vertexLight;
+        in float vertexFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         uniform int lampCount;
         uniform vec3 lampPosition[4];
         uniform vec3 lampColor[4];
@@ -53,38 +109,37 @@ public sealed class LitShader
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse;
-            vec3 n = normalize(worldNormal);
-            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
-            vec3 light = ambientColor * (0.85 + 0.25 * n.y);
-            light += sunColor * max(dot(n, -sunDirection), 0.0);
-            for (int i = 0; i < 4; i++)
+            vec3 light = vertexLight;
+            // Lamps light pools on large faces, so they are worked out per pixel.
+            for (int i = 0; i < lampCount; i++)
             {
-                if (i >= lampCount) break;
                 vec3 toLamp = lampPosition[i] - worldPosition;
-                float d = length(toLamp);
-                float fade = clamp(1.0 - d / lampRange[i], 0.0, 1.0);
-                float facing = max(dot(n, toLamp / max(d, 0.0001)), 0.0) * 0.8 + 0.2;
-                light += lampColor[i] * fade * fade * facing;
+                float d2 = dot(toLamp, toLamp);
+                float r = lampRange[i];
+                if (d2 >= r * r) continue;
+                float d = sqrt(d2);
+                float fade = 1.0 - d / r;
+                float facing = max(dot(worldNormal, toLamp) / max(d, 0.0001), 0.0) * 0.8 + 0.2;
+                light += lampColor[i] * (fade * fade * facing);
             }
             float glow = clamp(emission + unlit, 0.0, 1.0);
             vec3 rgb = mix(base.rgb * light, base.rgb, glow);
-            if (fogRange.y > fogRange.x && unlit < 0.5)
-            {
-                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
-            }
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(mix(rgb, fogColor, vertexFog), base.a);
         }
         """;
+
 
     public Shader Shader { get; }
     readonly int sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, lampCount, lampPosition, lampColor, lampRange, emission, unlit, tiling;
     readonly Vector3[] lampPositions = new Vector3[MaxLamps], lampColors = new Vector3[MaxLamps];
     readonly float[] lampRanges = new float[MaxLamps];
 
-    public LitShader()
+    /// <param name="instanced">Draws many copies of one mesh in one go, each with its own pose.</param>
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        // The window library sends the copies' poses to the attribute at the model matrix's slot.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor"); ambient = Loc("ambientColor");
         fogColor = Loc("fogColor"); fogRange = Loc("fogRange"); viewPosition = Loc("viewPosition");
         lampCount = Loc("lampCount"); lampPosition = Loc("lampPosition"); lampColor = Loc("lampColor"); lampRange = Loc("lampRange");

@@ -15,6 +15,22 @@ namespace Backend;
 public sealed unsafe class SceneRenderer
 {
     readonly LitShader lit = new();
+    readonly LitShader litInstanced = new(instanced: true);
+    Material instancedMaterial;
+    readonly Dictionary<(uint, Platform.Material, bool), int> groupNumbers = new();
+    long[] groupOrder = new long[64];
+    int[] groupStarts = new int[64];
+    long[] drawKeys = new long[256];
+    DrawItem[] drawItems = new DrawItem[256];
+    Matrix4x4[] poses = new Matrix4x4[256];
+
+    /// <summary>One opaque mesh to draw this frame, with its pose worked out once.</summary>
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Raylib_cs.Mesh Mesh;
+        public Matrix4x4 Pose;
+    }
     readonly MeshCache meshes = new();
     readonly Textures textures;
     readonly FontSet fonts;
@@ -22,7 +38,8 @@ public sealed unsafe class SceneRenderer
     Material material;
     readonly Texture2D white;
 
-    readonly List<MeshRenderer> opaque = new(), transparent = new();
+    readonly List<MeshRenderer> transparent = new();
+    int opaqueCount;
     readonly List<Text3D> texts = new();
     readonly List<Lamp> lamps = new();
     readonly List<Canvas> overlays = new(), surfaces = new();
@@ -46,13 +63,18 @@ public sealed unsafe class SceneRenderer
         ui = new InterfaceRenderer(fonts, textures);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = litInstanced.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public Textures Textures => textures;
 
     /// <summary>Meshes drawn in the last frame (for the bench).</summary>
-    public int MeshCount => opaque.Count + transparent.Count;
+    /// <summary>Draws of opaque meshes in the last frame, after grouping copies (for the bench).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int MeshCount => opaqueCount + transparent.Count;
 
     /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
     public void DrawFrame(Scene? scene, int width, int height)
@@ -94,7 +116,7 @@ public sealed unsafe class SceneRenderer
 
     void Collect(Scene scene, bool detached)
     {
-        opaque.Clear(); transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
+        transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
         camera = null;
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
@@ -102,9 +124,6 @@ public sealed unsafe class SceneRenderer
             var c = all[i];
             switch (c)
             {
-                case MeshRenderer r when Shown(r, detached):
-                    (r.Material.Transparent ? transparent : opaque).Add(r);
-                    break;
                 case Text3D t when Shown(t, detached) && t.Text.Length > 0:
                     texts.Add(t);
                     break;
@@ -119,6 +138,32 @@ public sealed unsafe class SceneRenderer
                     break;
             }
         }
+        opaqueCount = 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, Vector3.One, detached);
+    }
+
+    /// <summary>Walks the hierarchy once, working out each object's pose from its parent's, and gathers the meshes to draw.</summary>
+    void Visit(SceneObject o, in Matrix4x4 parentPose, Vector3 parentScale, bool detached)
+    {
+        if (!o.ActiveSelf || o.IsRemoved) return;
+        var pose = o.LocalMatrix * parentPose;
+        var scale = parentScale * o.LocalScale;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MeshRenderer r || !Shown(r, detached)) continue;
+            if (r.Material.Transparent) { transparent.Add(r); continue; }
+            if (opaqueCount == drawItems.Length)
+            {
+                Array.Resize(ref drawItems, drawItems.Length * 2);
+                Array.Resize(ref drawKeys, drawItems.Length);
+                Array.Resize(ref poses, drawItems.Length);
+            }
+            drawItems[opaqueCount++] = new DrawItem { Renderer = r, Mesh = meshes.For(r.Mesh, scale), Pose = pose };
+        }
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], pose, scale, detached);
     }
 
     void SortOverlays()
@@ -241,7 +286,8 @@ public sealed unsafe class SceneRenderer
 
         SortLamps();
         lit.SetScene(scene.Lighting, viewer, lamps);
-        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i]);
+        litInstanced.SetScene(scene.Lighting, viewer, lamps);
+        DrawOpaque();
 
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++) DrawText3D(texts[i]);
@@ -285,18 +331,87 @@ public sealed unsafe class SceneRenderer
         }
     }
 
-    void DrawMesh(MeshRenderer r)
+    /// <summary>Opaque meshes, grouped so that copies of one mesh with one material go in one draw.</summary>
+    void DrawOpaque()
     {
-        var o = r.Object;
-        var world = o.LocalToWorld;
-        var mesh = meshes.For(r.Mesh, o.LossyScale);
+        int n = opaqueCount;
+        for (int i = 0; i < n; i++)
+        {
+            var r = drawItems[i].Renderer;
+            var mesh = drawItems[i].Mesh;
+            var group = (mesh.VaoId, r.Material, r.Unlit);
+            if (!groupNumbers.TryGetValue(group, out int number))
+            {
+                // Materials made at run time get numbers of their own; the table starts afresh when it grows large.
+                if (groupNumbers.Count > 100_000) groupNumbers.Clear();
+                groupNumbers[group] = number = groupNumbers.Count;
+            }
+            var p = drawItems[i].Pose;
+            float d = Vector3.Distance(new Vector3(p.M41, p.M42, p.M43), viewer);
+            // Grouped by mesh and material, and within a group near to far.
+            drawKeys[i] = ((long)number << 32) | (uint)(Math.Clamp(d, 0f, 65535f) * 65536f);
+        }
+        Array.Sort(drawKeys, drawItems, 0, n);
+        int groups = 0;
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            while (end < n && drawKeys[end] >> 32 == drawKeys[start] >> 32) end++;
+            if (groups == groupOrder.Length) { Array.Resize(ref groupOrder, groups * 2); Array.Resize(ref groupStarts, groups * 2); }
+            // Groups are drawn by their nearest member first, so that the depth test spares hidden pixels.
+            groupOrder[groups] = (drawKeys[start] & 0xFFFFFFFFL) << 20 | (uint)groups;
+            groupStarts[groups] = start;
+            groups++;
+            start = end;
+        }
+        Array.Sort(groupOrder, 0, groups);
+        DrawCalls = groups;
+        for (int g = 0; g < groups; g++)
+        {
+            int index = (int)(groupOrder[g] & 0xFFFFF);
+            int start = groupStarts[index];
+            int end = index + 1 < groups ? groupStarts[index + 1] : n;
+            if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose);
+            else DrawInstanced(start, end - start);
+        }
+        // Drop the references, so that removed objects are not kept alive by the table of this frame.
+        Array.Clear(drawItems, 0, n);
+    }
+
+    void DrawInstanced(int start, int count)
+    {
+        var r = drawItems[start].Renderer;
         var m = r.Material;
-        var texture = white;
-        if (m.Texture != null && textures.TryGet(m.Texture, out var t)) texture = t;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        for (int i = 0; i < count; i++) poses[i] = Matrix4x4.Transpose(drawItems[start + i].Pose);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
+        litInstanced.SetSurface(m.Emission, r.Unlit, m.Tiling);
+        Raylib.DrawMeshInstanced(drawItems[start].Mesh, instancedMaterial, poses, count);
+    }
+
+    Texture2D TextureOf(Platform.Material m)
+    {
+        if (m.Texture != null && textures.TryGet(m.Texture, out var t))
+        {
+            if (m.Tiling != 1f) textures.Repeat(t);
+            return t;
+        }
+        return white;
+    }
+
+    void DrawMesh(MeshRenderer r, Raylib_cs.Mesh mesh, in Matrix4x4 world)
+    {
+        var m = r.Material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
         lit.SetSurface(m.Emission, r.Unlit, m.Tiling);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var o = r.Object;
+        DrawMesh(r, meshes.For(r.Mesh, o.LossyScale), o.LocalToWorld);
     }
 
     void DrawText3D(Text3D t)

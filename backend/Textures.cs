@@ -65,8 +65,12 @@ public sealed unsafe class Textures
         fixed (Platform.Color* pixels = bitmap.Pixels)
         {
             var image = new Image { Data = pixels, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Smooth(ref texture);
+            // The smaller pictures are made from a copy, since making them reallocates the pixels.
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&copy);
+            var texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
+            Filter(texture);
             return texture;
         }
     }
@@ -84,6 +88,21 @@ public sealed unsafe class Textures
     static void Smooth(ref Texture2D texture)
     {
         Raylib.GenTextureMipmaps(ref texture);
+        Filter(texture);
+    }
+
+    static void Filter(Texture2D texture)
+    {
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Interface pictures must not bleed their opposite edge in; tiled surfaces ask for repeating.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    readonly HashSet<uint> repeating = new();
+
+    /// <summary>Makes a texture repeat across a surface that tiles it.</summary>
+    public void Repeat(Texture2D texture)
+    {
+        if (repeating.Add(texture.Id)) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
     }
 }
