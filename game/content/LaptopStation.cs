@@ -74,8 +74,7 @@ public static class LaptopStation
         anchor.LocalPosition = new Vector3(0, 0, -distance);
         rig.Camera.LAPTOP = anchor;
 
-        CoverFreeDisplay(rig);
-        Music(scene);
+                Music(scene);
         return laptop;
     }
 
@@ -194,18 +193,6 @@ public static class LaptopStation
             guide.Marker = marker;
         }
         return guide;
-    }
-
-    /// <summary>The overlay's goal line and balance panel stand where the display's top bar is; they step aside at the laptop.</summary>
-    static void CoverFreeDisplay(HomeRig rig)
-    {
-        if (rig.Hud == null) return;
-        var guard = rig.Scene.Create("HudAtLaptop").Add(new HiddenAtLaptop { cam = rig.Camera });
-        foreach (var name in new[] { "GoalPanel", "BalancePanel" })
-        {
-            var piece = rig.Hud.Object.FindDescendant(name);
-            if (piece != null) guard.pieces.Add(piece);
-        }
     }
 
     /// <summary>One of the two music tracks, chosen when the home level starts, on a quiet looping source.</summary>

@@ -368,19 +368,11 @@ public class AuctionTests
         Assert.Same(auction.ConImages[0], board.FindDescendant("Picture")!.Get<Image>()!.Sprite);
         Assert.Equal("Red container", board.FindDescendant("Colour")!.Get<Label>()!.Text);
 
-        // At the laptop the walking view's goal line and balance step aside for the display's own top bar.
-        var goalPanel = desk.Host.Scene.FindObject("GoalPanel")!;
-        var balancePanel = desk.Host.Scene.FindObject("BalancePanel")!;
-        desk.Rig.Camera.CurrentPosition = desk.Rig.Camera.LAPTOP;
-        desk.Host.Step();
-        Assert.False(goalPanel.ActiveSelf || balancePanel.ActiveSelf);
-
         auction.GoToContainerButton.Get<Button>()!.Click();
         Assert.Equal(0, desk.Laptop.CurrentLayer);
         desk.Host.StepSeconds(0.2);
         Assert.True(desk.Laptop.StandMode.ActiveSelf);
         Assert.False(desk.Laptop.Auction.ActiveSelf);
-        Assert.True(goalPanel.ActiveSelf && balancePanel.ActiveSelf);
         Assert.Equal("Your container is waiting! Walk to the exit door and press E", desk.Goal.Text);
         Assert.False(guide.Hint!.ActiveSelf);
         Assert.True(guide.Marker.ActiveSelf);
