@@ -106,11 +106,13 @@ public static class MainMenuLevel
 
         var row = Ui.Box(page, "Language", Ui.Top, new Vector2(0, -320), new Vector2(700, 80));
         Ui.Text(row, "Caption", "Language", "Язык", Ui.Left, Vector2.Zero, new Vector2(340, 80), 36, TextAlign.Left);
-        MenuKit.IconButton(row, "Previous", MenuKit.Icon.Left, Ui.Left, new Vector2(370, 0), 76, () => settings.SelectLanguage(-1));
+        MenuKit.IconButton(row, "Previous", MenuKit.Icon.Left, Ui.Left, new Vector2(370, 0), 76, () => settings.SelectLanguage(-1))
+            .OnAdjust(settings.SelectLanguage);
         settings.languageText = Ui.Dynamic(row, "LanguageName", Ui.Left, new Vector2(456, 0), new Vector2(150, 80), 36, TextAlign.Center, Palette.Text, bold: true);
         settings.languageText.Text = "English";
         settings.languageText.ShrinkToFit = true;
-        MenuKit.IconButton(row, "Next", MenuKit.Icon.Right, Ui.Left, new Vector2(616, 0), 76, () => settings.SelectLanguage(1));
+        MenuKit.IconButton(row, "Next", MenuKit.Icon.Right, Ui.Left, new Vector2(616, 0), 76, () => settings.SelectLanguage(1))
+            .OnAdjust(settings.SelectLanguage);
         Ui.Text(page, "LanguageNote", "Volume is heard at once; everything is kept when you apply.",
             "Громкость слышна сразу; всё сохранится после «Применить».", Ui.Top, new Vector2(0, -410), new Vector2(700, 70), 26,
             TextAlign.Center, Palette.TextDim);
@@ -176,15 +178,17 @@ public static class MainMenuLevel
         Ui.Text(panel, "Question", "Choose your language", "Choose your language", Ui.Top, new Vector2(0, -36), new Vector2(760, 64), 46, bold: true);
         Ui.Text(panel, "QuestionRu", "Выберите язык", "Выберите язык", Ui.Top, new Vector2(0, -100), new Vector2(760, 56), 38,
             TextAlign.Center, Palette.TextDim);
-        MenuKit.IconButton(panel, "ChoicePrevious", MenuKit.Icon.Left, Ui.Center, new Vector2(-250, 10), 90, () => settings.FirstSelectLanguage(-1));
+        var previous = MenuKit.IconButton(panel, "ChoicePrevious", MenuKit.Icon.Left, Ui.Center, new Vector2(-250, 10), 90, () => settings.FirstSelectLanguage(-1));
         settings.FirstLanguageText = Ui.Dynamic(panel, "LanguageName", Ui.Center, new Vector2(0, 10), new Vector2(380, 90), 56, TextAlign.Center,
             Palette.Text, bold: true);
         settings.FirstLanguageText.Text = "English";
-        MenuKit.IconButton(panel, "ChoiceNext", MenuKit.Icon.Right, Ui.Center, new Vector2(250, 10), 90, () => settings.FirstSelectLanguage(1));
+        var next = MenuKit.IconButton(panel, "ChoiceNext", MenuKit.Icon.Right, Ui.Center, new Vector2(250, 10), 90, () => settings.FirstSelectLanguage(1));
 
         // The caption is written by the language settings in the language being chosen, so it carries no fixed texts.
         var confirm = Ui.Control(panel, "Confirm", Ui.Bottom, new Vector2(0, 44), new Vector2(400, 90), settings.ApplyLanguage);
         confirm.OnPress(() => MenuKit.Relabel(scene));
+        // Left and right choose the language wherever the selection stands, so Enter confirms at once.
+        foreach (var control in new[] { previous, next, confirm }) control.OnAdjust(settings.FirstSelectLanguage);
         settings.ApplyButton = Ui.Dynamic(confirm.Object, "Caption", Ui.Center, Vector2.Zero, new Vector2(380, 80), 44, TextAlign.Center, Palette.Text, bold: true);
         settings.ApplyButton.Text = "Apply";
 

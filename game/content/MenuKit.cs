@@ -28,6 +28,8 @@ public static class MenuKit
         var down = IconButton(row, "Minus", Icon.Minus, Ui.Left, new Vector2(370, 0), 76, minus);
         var value = Ui.Dynamic(row, "Value", Ui.Left, new Vector2(456, 0), new Vector2(150, 80), 42, TextAlign.Center, Palette.Text, bold: true);
         var up = IconButton(row, "Plus", Icon.Plus, Ui.Left, new Vector2(616, 0), 76, plus);
+        // On either control, left and right step the value as a slider would.
+        foreach (var control in new[] { down, up }) control.OnAdjust(d => (d < 0 ? minus : plus)());
         return (value, down, up);
     }
 

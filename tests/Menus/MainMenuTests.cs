@@ -103,10 +103,10 @@ public sealed class MainMenuTests
     {
         using var menu = new MenuFixture();
         menu.Host.Step();
+        // Right picks the next language at once and the selection stays on the confirm control.
         menu.Host.Tap(Key.Right);
-        menu.Host.Tap(Key.Enter);
         Assert.Equal("Готово!", menu.Settings.ApplyButton!.Text);
-        menu.Host.Tap(Key.Down);
+        Assert.Equal("Confirm", menu.Events.Selected?.Name);
         menu.Host.Tap(Key.Enter);
         Assert.Equal(1, menu.Store.GetInt(SaveKeys.Language));
         Assert.False(menu.Object("SelectLanguage").ActiveSelf);
@@ -115,12 +115,15 @@ public sealed class MainMenuTests
         Assert.Equal("Options", menu.Events.Selected?.Name);
         menu.Host.Tap(Key.Enter);
         Assert.True(menu.Object("OptionScreen").ActiveSelf);
+        // On a stepper, left and right step the value as on a slider.
         menu.Host.Tap(Key.Right);
-        menu.Host.Tap(Key.Enter);
         Assert.Equal("60", menu.Menu.VolumeText!.Text);
         menu.Host.Tap(Key.Down);
         menu.Host.Tap(Key.Down);
-        Assert.Equal("Next", menu.Events.Selected?.Name);
+        Assert.Equal("Previous", menu.Events.Selected?.Name);
+        menu.Host.Tap(Key.Left);
+        Assert.Equal("English", menu.Settings.languageText!.Text);
+        Assert.Equal(1, menu.Store.GetInt(SaveKeys.Language));
     }
 
     [Fact]

@@ -64,8 +64,10 @@ public static class PauseMenu
     static Label Stepper(SceneObject parent, string name, Vector2 offset, int down, int up, Action<int> step, out Button plus)
     {
         var row = Ui.Box(parent, name, Ui.Center, offset, new(300, 76));
-        Ui.Button(row, "Minus", "-", "-", Ui.Left, Vector2.Zero, new(76, 76), () => step(down), 48);
+        var minus = Ui.Button(row, "Minus", "-", "-", Ui.Left, Vector2.Zero, new(76, 76), () => step(down), 48);
         plus = Ui.Button(row, "Plus", "+", "+", Ui.Right, Vector2.Zero, new(76, 76), () => step(up), 48);
+        // On either control, left and right step the value as a slider would.
+        foreach (var control in new[] { minus, plus }) control.OnAdjust(d => step(d < 0 ? down : up));
         var panel = Ui.Panel(row, "ValuePlate", Ui.Center, Vector2.Zero, new(130, 70), Palette.PanelDark, 12);
         panel.BlocksPointer = false;
         return Ui.Dynamic(panel.Object, "Value", Ui.Center, Vector2.Zero, new(120, 64), 40, TextAlign.Center, Palette.Text, bold: true);
