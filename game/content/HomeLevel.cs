@@ -37,6 +37,7 @@ public static class HomeLevel
         var hud = Hud.Build(scene);
         var (body, camera) = PlayerBody.Build(scene, Spawn, 0, hud);
 
+        hud.Overlay.cam = camera;
         var bank = managers.Add<BANK>();
         bank.MainBalanceText = hud.Balance;
 
@@ -46,6 +47,14 @@ public static class HomeLevel
         input.controller = body;
         input.cam = camera;
         input.disableToStartTipButtons = new List<SceneObject>();
+        var touch = hud.Buttons;
+        touch.Use.Down = input.Action;
+        touch.Use.Up = input.ActionUp;
+        touch.Jump.Down = input.Jump;
+        touch.Crouch.Down = input.Crouch;
+        touch.Run.Down = input.Run;
+        touch.Run.Up = input.Walk;
+        touch.Menu.Down = input.Options;
 
         var menu = managers.Add<GameManager>();
         menu.controller = body;

@@ -10,6 +10,7 @@ namespace ContainerFlip;
 public static class LaptopScreens
 {
     const float BarHeight = 84;
+    static readonly Color DeepSelected = new(206, 118, 16);
     static readonly Color TopBarColor = new(8, 12, 20, 236);
     static readonly Color Dim = new(0, 0, 0, 176);
     static readonly Color Shadow = new(0, 0, 0, 150);
@@ -25,6 +26,8 @@ public static class LaptopScreens
         laptop.Auction = Auction(root, laptop, auction, events, guide);
         laptop.Storag = Storage(root, laptop);
         TopBar(root, laptop);
+        // A deeper orange than the kit's for the selected control, so that white captions stay readable on it.
+        foreach (var control in root.GetAllInChildren<Button>(includeInactive: true)) control.SelectedColor = DeepSelected;
         laptop.Home.SetActive(false);
         laptop.Orders.SetActive(false);
         laptop.Auction.SetActive(false);
@@ -37,8 +40,8 @@ public static class LaptopScreens
         bar.Get<Image>()!.BlocksPointer = false;
         Ui.Picture(bar, "Logo", LaptopArt.Logo, Ui.Left, new(28, 0), new(72, 45));
         Ui.Text(bar, "AppName", "Container Flip", "Container Flip", Ui.Left, new(116, 0), new(600, 60), 36, TextAlign.Left, Palette.Accent, bold: true);
-        Ui.Text(bar, "BalanceCaption", "Balance", "Баланс", Ui.Right, new(-530, 0), new(220, 60), 32, TextAlign.Right, Palette.TextDim);
-        var balance = Ui.Dynamic(bar, "Balance", Ui.Right, new(-200, 0), new(310, 60), 42, TextAlign.Right, Palette.Good, bold: true);
+        Ui.Text(bar, "BalanceCaption", "Balance", "Баланс", Ui.Right, new(-540, 0), new(220, 60), 32, TextAlign.Right, Palette.TextDim);
+        var balance = Ui.Dynamic(bar, "Balance", Ui.Right, new(-196, 0), new(330, 60), 42, TextAlign.Left, Palette.Good, bold: true);
         bar.Add(new BalanceReadout { Text = balance });
         laptop.Time_TXT = Ui.Dynamic(bar, "Time", Ui.Right, new(-32, 0), new(140, 60), 42, TextAlign.Right, Palette.Text, bold: true);
     }
@@ -104,8 +107,8 @@ public static class LaptopScreens
             "Items you bring home from containers will appear here.", "Здесь появятся вещи, которые вы привезёте из контейнеров.");
         laptop.StorageSelectButton = BackButton(storage, laptop).Object;
         Hint(storage, "Esc or Backspace (gamepad B): back", "Esc или Backspace (на геймпаде B): назад", x: 400);
-        laptop.SellTIP = Tip(storage, "SellTIP", 170, "Space (gamepad Y): sell the selected item", "Пробел (на геймпаде Y): продать выбранную вещь");
-        laptop.UpgradeTIP = Tip(storage, "UpgradeTIP", 60, "Ctrl (gamepad X): upgrade the storage", "Ctrl (на геймпаде X): улучшить склад");
+        laptop.SellTIP = Tip(storage, "SellTIP", 260, "Space (gamepad Y): sell the selected item", "Пробел (на геймпаде Y): продать выбранную вещь");
+        laptop.UpgradeTIP = Tip(storage, "UpgradeTIP", 150, "Ctrl (gamepad X): upgrade the storage", "Ctrl (на геймпаде X): улучшить склад");
         return storage;
     }
 
@@ -232,16 +235,19 @@ public static class LaptopScreens
 
     static void EmptyMessage(SceneObject screen, Sprite icon, string english, string russian, string englishLine, string russianLine)
     {
-        var panel = Ui.Panel(screen, "Message", Ui.Center, new(0, 0), new(1200, 460), new Color(10, 14, 22, 210), radius: 28).Object;
+        var panel = Ui.Panel(screen, "Message", Ui.Center, new(0, 80), new(1200, 440), new Color(10, 14, 22, 210), radius: 28).Object;
         Ui.Picture(panel, "Icon", icon, Ui.Top, new(0, -36), new(190, 190));
-        Ui.Text(panel, "Title", english, russian, Ui.Top, new(0, -250), new(1120, 84), 60, TextAlign.Center, Palette.Text, bold: true);
-        Ui.Text(panel, "Line", englishLine, russianLine, Ui.Top, new(0, -340), new(1120, 90), 38, TextAlign.Center, Palette.TextDim);
+        Ui.Text(panel, "Title", english, russian, Ui.Top, new(0, -240), new(1120, 84), 60, TextAlign.Center, Palette.Text, bold: true);
+        Ui.Text(panel, "Line", englishLine, russianLine, Ui.Top, new(0, -330), new(1120, 90), 38, TextAlign.Center, Palette.TextDim);
     }
 
     static SceneObject Tip(SceneObject screen, string name, float y, string english, string russian)
     {
         var tip = Ui.Panel(screen, name, Ui.BottomRight, new(-60, y), new(820, 90), Dim, radius: 45).Object;
-        Ui.Text(tip, "Text", english, russian, Ui.Center, Vector2.Zero, new(780, 76), 36, TextAlign.Center, Palette.Text, bold: true);
+        var text = Ui.Text(tip, "Text", english, russian, Ui.Center, Vector2.Zero, new(780, 76), 36, TextAlign.Center, Palette.Text, bold: true);
+        // One line, smaller when the Russian text is long.
+        text.Wrap = false;
+        text.ShrinkToFit = true;
         tip.SetActive(false);
         return tip;
     }

@@ -174,8 +174,10 @@ public static class LaptopStation
         if (rig.ExitDoor != null)
         {
             var marker = scene.Create("ExitMarker", rig.ExitDoor.Position + new Vector3(0, 1.7f, 0));
-            var gem = Part(marker, "Gem", Vector3.Zero, new(0.22f, 0.22f, 0.22f), MarkerGlow);
-            gem.Object.LocalEuler = new Vector3(45, 0, 45);
+            // An arrow pointing down at the door: a shaft over a diamond head.
+            Part(marker, "Shaft", new(0, 0.26f, 0), new(0.08f, 0.3f, 0.08f), MarkerGlow);
+            var head = Part(marker, "Head", Vector3.Zero, new(0.2f, 0.2f, 0.08f), MarkerGlow);
+            head.Object.LocalEuler = new Vector3(0, 0, 45);
             marker.Add(new Lamp { Color = Palette.Accent, Intensity = 0.8f, Range = 3f });
             marker.SetActive(false);
             guide.Marker = marker;

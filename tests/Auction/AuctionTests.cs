@@ -386,3 +386,26 @@ public class AuctionTests
         Assert.True(desk.Host.Scene.FindObject("Music")!.Get<AudioSource>()!.Loop);
     }
 }
+
+public class AuctionSteadyFrameTests
+{
+    [Fact]
+    public void Frames_of_normal_time_with_the_bar_draining_and_the_clock_running_allocate_nothing()
+    {
+        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        var auction = desk.Auction;
+        desk.OpenAuction();
+        desk.PressBid();
+        auction.WinChance = 99;
+        desk.Host.StepSeconds(11);
+        desk.PressBid();
+        auction.WinChance = 99;
+        // The bid's message and the computer bidders' last tick are over after seven seconds.
+        desk.Host.StepSeconds(7);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        desk.Host.StepSeconds(2.5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(auction.AuctionIsStarted && !auction.isBonusTime);
+        Assert.Equal(0, allocated);
+    }
+}

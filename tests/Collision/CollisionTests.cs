@@ -156,7 +156,7 @@ public sealed class CollisionTests
         // Turned by 45 degrees the box shows a corner at z 5 - sqrt 2.
         Assert.True(world.RayCast(Vector3.Zero, Vector3.UnitZ, 20, Layers.All, out var hit));
         Assert.Equal(5 - MathF.Sqrt(2), hit.Distance, 3);
-        // A ray 1.3 m to the side would hit the unturned box but misses the diamond's sloping faces there... only just.
+        // The turned box reaches sqrt 2 to the side: a ray 1.45 m off misses it, one 1.35 m off still hits.
         Assert.False(world.RayCast(new Vector3(1.45f, 0, 0), Vector3.UnitZ, 20, Layers.All, out _));
         Assert.True(world.RayCast(new Vector3(1.35f, 0, 0), Vector3.UnitZ, 20, Layers.All, out _));
         // Near the corner of the world-aligned bounds, but outside the turned box.

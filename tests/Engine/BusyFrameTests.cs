@@ -45,11 +45,8 @@ public class BusyFrameTests
         for (int i = 0; i < 200; i++) waiter.StartSequence(waiter.Loop(i));
         f.Host.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.True(waiter.Woken > 300 * 120);
+        long woken = waiter.Woken;
+        Assert.Equal(0, SteadyAllocation.Of(() => f.Host.Step(300)));
+        Assert.True(waiter.Woken - woken > 300 * 120);
     }
 }

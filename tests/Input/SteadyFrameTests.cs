@@ -32,10 +32,7 @@ public sealed class SteadyFrameTests
                 ui.Step();
             }
             for (int i = 0; i < 240; i++) Frame(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 240; i++) Frame(i);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(0, allocated);
+            Assert.Equal(0, SteadyAllocation.Of(() => { for (int i = 0; i < 240; i++) Frame(i); }));
         }
     }
 }

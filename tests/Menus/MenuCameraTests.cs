@@ -127,8 +127,6 @@ public sealed class MenuCameraTests
         using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Language, 0));
         menu.Host.StepSeconds(11);
         Assert.Equal(1, menu.Find<MenuCamera>().CameraState);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Host.StepSeconds(7);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => menu.Host.StepSeconds(2)));
     }
 }

@@ -2,18 +2,31 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The line at the top of the view that says what to do next: bid at the laptop, or go out to a won container.</summary>
+/// <summary>
+/// The line at the top of the view that tells a player with no container waiting to go and bid at the laptop. Once a
+/// container is won it steps aside: the exit guide of the laptop station points the way out then.
+/// </summary>
 public sealed class GoalHint : Component
 {
     public Label? text;
+    public Image? plate;
+    bool? shown;
 
-    protected override void OnSceneStart()
+    protected override void OnSceneStart() => Refresh();
+    protected override void OnFrame() => Refresh();
+
+    void Refresh()
     {
-        if (text == null) return;
-        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
-        var line = waiting
-            ? LanguageManager.Pick("A container is waiting for you: go out through the EXIT door", "Вас ждёт контейнер: выходите через дверь «ВЫХОД»")
-            : LanguageManager.Pick("Use the laptop on the desk to bid on a container", "Откройте ноутбук на столе и купите контейнер на аукционе");
-        if (line != null) text.Text = line;
+        bool show = !Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        if (show == shown) return;
+        shown = show;
+        if (text != null)
+        {
+            text.Enabled = show;
+            var line = LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container",
+                "Подойдите к ноутбуку на столе и нажмите E, чтобы купить контейнер на аукционе");
+            if (line != null) text.Text = line;
+        }
+        if (plate != null) plate.Enabled = show;
     }
 }

@@ -96,8 +96,8 @@ public static class HomeRoom
         var top = scene.Create("DeskTop", new Vector3(-0.1f, 0.765f, 0), desk);
 
         // The chair stands pulled back and turned a little, so the player can step up to the laptop.
-        var chair = scene.Create("Chair", new Vector3(0.75f, 0, -0.95f), desk);
-        chair.LocalRotation = Yaw(-25);
+        var chair = scene.Create("Chair", new Vector3(1.15f, 0, -0.9f), desk);
+        chair.LocalRotation = Yaw(-35);
         var seat = Mat("ChairSeat", new Color(60, 70, 90));
         Deco(chair, scene, "Seat", seat, new(0, 0.48f, 0), new(0.5f, 0.07f, 0.5f), mesh: Mesh.Rounded(0.4f));
         Deco(chair, scene, "Back", seat, new(0, 0.85f, -0.23f), new(0.48f, 0.6f, 0.06f), mesh: Mesh.Rounded(0.4f));
@@ -166,7 +166,7 @@ public static class HomeRoom
         var card = Mat("ShelfBox", Palette.Cardboard);
         // A tall bookcase against the east wall, north of the doorway.
         var shelf = scene.Create("Bookcase", new Vector3(HalfX - 0.2f, 0, 2.4f), root);
-        shelf.LocalRotation = Yaw(-90);
+        shelf.LocalRotation = Yaw(90);
         Deco(shelf, scene, "SideL", wood, new(-0.78f, 1.0f, 0), new(0.04f, 2.0f, 0.36f));
         Deco(shelf, scene, "SideR", wood, new(0.78f, 1.0f, 0), new(0.04f, 2.0f, 0.36f));
         Deco(shelf, scene, "Back", Mat("ShelfBack", Palette.WoodDark), new(0, 1.0f, 0.17f), new(1.6f, 2.0f, 0.02f));
@@ -253,7 +253,7 @@ public static class HomeRoom
         Deco(exit, scene, "Doormat", Mat("Doormat", new Color(90, 70, 50)), new(0.55f, 0.01f, 0), new(0.6f, 0.02f, 0.9f));
 
         // The sign over the door, lit so that it is seen from the desk.
-        var sign = scene.Create("ExitSign", new Vector3(0.03f, 2.45f, 0), exit);
+        var sign = scene.Create("ExitSign", new Vector3(0.03f, 2.32f, 0), exit);
         Deco(sign, scene, "Plate", Mat("ExitSignPlate", new Color(40, 160, 70), emission: 0.9f), Vector3.Zero, new(0.04f, 0.3f, 0.9f));
         var signText = scene.Create("Text", new Vector3(0.03f, 0, 0), sign);
         signText.LocalRotation = Yaw(-90);
@@ -272,10 +272,12 @@ public static class HomeRoom
         }
         floor.Add(new Rotate { speed = 40 });
 
-        var icons = scene.Create("Icons", new Vector3(0.9f, 2.0f, 0), exit);
+        var icons = scene.Create("Icons", new Vector3(0.45f, 2.5f, 0), exit);
+        // Facing into the room until something turns it toward the player.
+        icons.LocalRotation = Yaw(90);
         var iconText = scene.Create("Text", Vector3.Zero, icons);
         iconText.LocalRotation = Yaw(180);
-        iconText.Add(new Text3D { Text = "Go out", Color = new Color(255, 220, 140), Size = 0.16f });
+        iconText.Add(new Text3D { Text = "To the containers", Color = new Color(255, 220, 140), Size = 0.1f });
         iconText.Add(new Sign3D { EnglishText = "To the containers", RussianText = "К контейнерам" });
 
         // Entering the zone makes the sign swell, leaving shrinks it back.

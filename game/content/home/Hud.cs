@@ -11,7 +11,20 @@ public static class Hud
 {
     public sealed record Parts(
         Canvas Canvas, SceneObject Crosshairs, SceneObject Crosshair1, SceneObject Crosshair2, Image Ring,
-        Label Balance, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField);
+        Label Balance, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField,
+        WalkingOverlay Overlay, TouchButtons Buttons);
+
+    /// <summary>The on-screen buttons of touch mode; the home level wires them to the dispatcher.</summary>
+    public sealed record TouchButtons(TouchButton Use, TouchButton Jump, TouchButton Crouch, TouchButton Run, TouchButton Menu);
+
+    static TouchButton TouchKey(SceneObject parent, string name, string english, string russian, Vector2 offset, float size)
+    {
+        var o = Ui.Box(parent, name + "Button", Ui.BottomRight, offset, new(size, size));
+        o.Get<UiRect>()!.Pivot = new(0.5f, 0.5f);
+        o.Add(new Image { Sprite = HomeTextures.Dot, Color = new Color(255, 255, 255, 90), PreserveAspect = true });
+        Ui.Text(o, "Caption", english, russian, Ui.Center, Vector2.Zero, new(size, 40), 24, TextAlign.Center, Palette.Text, bold: true);
+        return o.Add(new TouchButton());
+    }
 
     public static Parts Build(Scene scene)
     {
@@ -43,16 +56,17 @@ public static class Hud
         var goalPanel = Ui.Panel(root, "GoalPanel", Ui.Top, new(0, -30), new(900, 56), Palette.PanelDark, 14);
         goalPanel.BlocksPointer = false;
         var goal = Ui.Dynamic(goalPanel.Object, "GoalText", Ui.Center, Vector2.Zero, new(870, 50), 26, TextAlign.Center, Palette.Text);
-        goalPanel.Object.Add(new GoalHint { text = goal });
+        goalPanel.Object.Add(new GoalHint { text = goal, plate = goalPanel });
 
         // Key hints, bottom left
-        var tips = Ui.Panel(root, "WalkingTips", Ui.BottomLeft, new(24, 24), new(430, 7 * 42 + 20), new Color(10, 12, 16, 150), 14);
+        var tips = Ui.Panel(root, "WalkingTips", Ui.BottomLeft, new(24, 24), new(500, 7 * 42 + 20), new Color(10, 12, 16, 150), 14);
         tips.BlocksPointer = false;
+        tips.Object.Add(new TouchLayout { DesktopAnchor = Ui.BottomLeft, DesktopOffset = new(24, 24), TouchAnchor = Ui.TopLeft, TouchOffset = new(24, -24) });
         (string Key, string Pad, string En, string Ru)[] rows =
         [
             ("W A S D", "L-stick", "Walk", "Ходьба"),
             ("Mouse", "R-stick", "Look around", "Осмотреться"),
-            ("E", "A", "Use / hold on items", "Использовать / удерживать"),
+            ("E", "A", "Use (hold on items)", "Использовать (держать)"),
             ("Space", "Y", "Jump", "Прыжок"),
             ("Ctrl", "X", "Crouch", "Присесть"),
             ("Shift", "LB", "Run", "Бег"),
@@ -60,9 +74,10 @@ public static class Hud
         ];
         for (int i = 0; i < rows.Length; i++)
         {
-            var row = Ui.Box(tips.Object, "Tip" + i, Ui.TopLeft, new(14, -12 - i * 42), new(400, 40));
-            KeyCap(row, rows[i].Key, rows[i].Pad, new(-130, 0), width: 120);
-            Ui.Text(row, "Text", rows[i].En, rows[i].Ru, Ui.Right, Vector2.Zero, new(260, 38), 22, TextAlign.Left);
+            var row = Ui.Box(tips.Object, "Tip" + i, Ui.TopLeft, new(14, -12 - i * 42), new(470, 40));
+            var cap = KeyCap(row, rows[i].Key, rows[i].Pad, new(-165, 0), width: 120);
+            if (rows[i].Key == "Mouse") cap.Get<KeyHint>()!.KeyboardTextRussian = "Мышь";
+            Ui.Text(row, "Text", rows[i].En, rows[i].Ru, Ui.Right, Vector2.Zero, new(330, 38), 22, TextAlign.Left);
         }
 
         // Frame rate, small in the corner
@@ -80,8 +95,15 @@ public static class Hud
         var field = Ui.Box(touch, "TouchField", Ui.Right, Vector2.Zero, new(960, 1080));
         field.Add(new Image { Color = new Color(255, 255, 255, 0) });
         var touchField = field.Add(new OnScreenTouchField());
+        var buttons = new TouchButtons(
+            TouchKey(touch, "Use", "Use", "Исп.", new(-120, 240), 150),
+            TouchKey(touch, "Jump", "Jump", "Прыжок", new(-290, 160), 120),
+            TouchKey(touch, "Crouch", "Crouch", "Присесть", new(-120, 80), 120),
+            TouchKey(touch, "Run", "Run", "Бег", new(-300, 320), 110),
+            TouchKey(touch, "Menu", "Menu", "Меню", new(-70, 460), 100));
 
-        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField);
+        var overlay = root.Add(new WalkingOverlay { shownWhileWalking = [bank.Object, goalPanel.Object] });
+        return new Parts(canvas, crosshairs, dot.Object, active, ring, balance, tips.Object, touch, joystick, touchField, overlay, buttons);
     }
 
     /// <summary>A key cap that shows the keyboard key or the gamepad button, by the device in use.</summary>

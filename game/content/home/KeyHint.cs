@@ -7,6 +7,8 @@ public sealed class KeyHint : Component
 {
     public Label? key;
     public string KeyboardText = "";
+    /// <summary>The keyboard caption in Russian, where it differs (the mouse); empty for the same as in English.</summary>
+    public string KeyboardTextRussian = "";
     public string GamepadText = "";
     string? shownScheme;
 
@@ -18,6 +20,7 @@ public sealed class KeyHint : Component
         var scheme = InputController.Instance?.InputScheme ?? "";
         if (ReferenceEquals(scheme, shownScheme) || key == null) return;
         shownScheme = scheme;
-        key.Text = scheme == "Gamepad" ? GamepadText : KeyboardText;
+        if (scheme == "Gamepad") key.Text = GamepadText;
+        else key.Text = LanguageManager.Pick(KeyboardText, KeyboardTextRussian.Length > 0 ? KeyboardTextRussian : KeyboardText) ?? KeyboardText;
     }
 }

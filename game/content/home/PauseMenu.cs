@@ -25,18 +25,16 @@ public static class PauseMenu
         var front = Ui.Fill(p, "FrontPage");
         var resume = Ui.Button(front, "Resume", "Resume", "Продолжить", Ui.Center, new(0, 90), new(460, 92), () => menu.MENU());
         var options = Ui.Button(front, "Options", "Options", "Настройки", Ui.Center, new(0, -20), new(460, 92), menu.Options);
-        var quit = Ui.Button(front, "Quit", "Quit game", "Выйти из игры", Ui.Center, new(0, -130), new(460, 92), menu.QuitGame);
+        Ui.Button(front, "Quit", "Quit game", "Выйти из игры", Ui.Center, new(0, -130), new(460, 92), menu.QuitGame);
         Ui.Text(front, "Hint", "Esc or Start: back to the game", "Esc или Start: вернуться в игру", Ui.Bottom, new(0, 26), new(700, 36), 22, TextAlign.Center, Palette.TextDim);
-        _ = quit;
 
         var page = Ui.Fill(p, "OptionsPage");
         Ui.Text(page, "Volume", "Volume", "Громкость", Ui.Center, new(-170, 130), new(300, 60), 36, TextAlign.Left);
-        var volume = Stepper(page, "VolumeStepper", new(150, 130), -Step, Step, menu.SetVolume, out var volumeMinus, out var volumePlus);
+        var volume = Stepper(page, "VolumeStepper", new(150, 130), -Step, Step, menu.SetVolume, out var volumePlus);
         Ui.Text(page, "Sensitivity", "Look sensitivity", "Чувствительность", Ui.Center, new(-170, 30), new(300, 60), 30, TextAlign.Left);
-        var sens = Stepper(page, "SensStepper", new(150, 30), -Step, Step, menu.SetSens, out _, out _);
-        var apply = Ui.Button(page, "Apply", "Apply", "Применить", Ui.Center, new(0, -90), new(460, 84), menu.ApplySettings);
-        var back = Ui.Button(page, "Back", "Back", "Назад", Ui.Center, new(0, -190), new(460, 84), menu.MainMenu);
-        _ = apply; _ = back; _ = volumeMinus;
+        var sens = Stepper(page, "SensStepper", new(150, 30), -Step, Step, menu.SetSens, out _);
+        Ui.Button(page, "Apply", "Apply", "Применить", Ui.Center, new(0, -90), new(460, 84), menu.ApplySettings);
+        Ui.Button(page, "Back", "Back", "Назад", Ui.Center, new(0, -190), new(460, 84), menu.MainMenu);
         page.SetActive(false);
 
         var animator = root.Add(new Animator());
@@ -63,10 +61,10 @@ public static class PauseMenu
     }
 
     /// <summary>A value between a minus and a plus button; returns the value's label.</summary>
-    static Label Stepper(SceneObject parent, string name, Vector2 offset, int down, int up, Action<int> step, out Button minus, out Button plus)
+    static Label Stepper(SceneObject parent, string name, Vector2 offset, int down, int up, Action<int> step, out Button plus)
     {
         var row = Ui.Box(parent, name, Ui.Center, offset, new(300, 76));
-        minus = Ui.Button(row, "Minus", "−", "−", Ui.Left, Vector2.Zero, new(76, 76), () => step(down), 48);
+        Ui.Button(row, "Minus", "-", "-", Ui.Left, Vector2.Zero, new(76, 76), () => step(down), 48);
         plus = Ui.Button(row, "Plus", "+", "+", Ui.Right, Vector2.Zero, new(76, 76), () => step(up), 48);
         var panel = Ui.Panel(row, "ValuePlate", Ui.Center, Vector2.Zero, new(130, 70), Palette.PanelDark, 12);
         panel.BlocksPointer = false;

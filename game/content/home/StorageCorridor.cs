@@ -89,9 +89,8 @@ public static class StorageCorridor
         var unit = scene.Create("StorageUnit" + numberText, new Vector3(x, 0, HalfWidth), root);
 
         var door = scene.Create("StorageDoor" + numberText, Vector3.Zero, unit);
-        var closed = door.Add(new BoxCollider { Center = new(0, DoorHeight / 2, 0.1f), Size = new(DoorWidth, DoorHeight, 0.12f) });
+        door.Add(new BoxCollider { Center = new(0, DoorHeight / 2, 0.1f), Size = new(DoorWidth, DoorHeight, 0.12f) });
         door.Add(new BoxCollider { Center = new(0, DoorHeight - 0.15f, 0.1f), Size = new(DoorWidth, 0.3f, 0.3f), Enabled = false });
-        _ = closed;
         var steel = Mat("RollUpDoor", new Color(200, 120, 40), texture: HomeTextures.Slats, tiling: 1);
         var panel = Deco(door, scene, "Panel", steel, new(0, DoorHeight / 2, 0.1f), new(DoorWidth, DoorHeight, 0.06f));
         Deco(door, scene, "Handle", Mat("DoorHandle", Palette.MetalDark), new(0, 0.12f, 0.06f), new(0.5f, 0.05f, 0.04f));
@@ -100,8 +99,7 @@ public static class StorageCorridor
         Deco(door, scene, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
         Deco(door, scene, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
 
-        var plate = Deco(unit, scene, "NumberPlate", Mat("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
-        _ = plate;
+        Deco(unit, scene, "NumberPlate", Mat("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
         var numberObject = scene.Create("Number", new Vector3(0, 2.75f, -0.03f), unit);
         numberObject.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.28f });
 

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip.Tests;
+
+public sealed class HomeLevelTests
+{
+    [Fact]
+    public void The_player_starts_facing_the_desk_and_walks_on_the_floor()
+    {
+        using var h = new HomeFixture();
+        var body = h.Body.Object;
+        h.Seconds(0.5);
+        Assert.Equal("Player", body.Tag);
+        Assert.True(h.Body.isGrounded);
+        var desk = h.Scene.FindObject("DeskTop")!.Position;
+        var towardDesk = Vector3.Normalize(new Vector3(desk.X - body.Position.X, 0, desk.Z - body.Position.Z));
+        Assert.True(Vector3.Dot(body.Forward, towardDesk) > 0.95f);
+
+        // Turn to face east, toward the corridor, and walk for two seconds with W.
+        body.LocalRotation = Blocks.Yaw(90);
+        var start = body.Position;
+        h.Host.Hold(Key.W);
+        h.Seconds(2);
+        h.Host.Release(Key.W);
+        h.Seconds(0.3);
+        Assert.True(body.Position.X - start.X > 4f, $"walked only to {body.Position}");
+        Assert.Equal(start.Y, body.Position.Y, 2);
+        Assert.True(h.Body.isGrounded);
+    }
+
+    [Fact]
+    public void Walls_keep_the_player_inside_whichever_way_they_walk()
+    {
+        using var h = new HomeFixture();
+        var body = h.Body.Object;
+        h.Host.Hold(Key.W);
+        h.Host.Hold(Key.LeftShift);
+        for (int turn = 0; turn < 8; turn++)
+        {
+            body.LocalRotation = Blocks.Yaw(turn * 45 + 10);
+            h.Seconds(3);
+            var p = body.Position;
+            bool inFlat = MathF.Abs(p.X) < HomeRoom.HalfX && MathF.Abs(p.Z) < HomeRoom.HalfZ;
+            bool inCorridor = p.X > HomeRoom.HalfX - 0.5f && p.X < 18.5f && p.Z > -StorageCorridor.HalfWidth && p.Z < StorageCorridor.HalfWidth + 0.1f;
+            Assert.True(inFlat || inCorridor, $"the player got out to {p}");
+            Assert.InRange(p.Y, 0.9f, 1.5f);
+        }
+    }
+
+    [Fact]
+    public void The_home_level_holds_the_managers_the_storage_units_and_the_exit()
+    {
+        using var h = new HomeFixture();
+        Assert.NotNull(LanguageManager.Instance);
+        Assert.NotNull(BANK.Instance);
+        Assert.NotNull(aSource.Instance);
+        Assert.NotNull(UISource.Instance);
+        Assert.NotNull(InputController.Instance);
+        Assert.NotNull(LevelLoader.Instance!.LoadScreen);
+        Assert.NotNull(h.Scene.Find<EventSystem>());
+        Assert.Equal("150 $", BANK.Instance!.MainBalanceText!.Text);
+        Assert.Same(h.Scene.MainCamera!.Object, h.Scene.Find<CameraController>()!.Object);
+
+        var numbers = h.Scene.FindAll<Text3D>(includeInactive: true).Select(t => t.Text).ToList();
+        foreach (var n in new[] { "15", "16", "17", "18" }) Assert.Contains(n, numbers);
+        var exit = h.Scene.FindObject("Exit")!;
+        Assert.Equal("Untagged", exit.Tag);
+        Assert.Contains(exit.Components, c => c is BoxCollider { IsTrigger: true });
+        Assert.NotNull(exit.FindDescendant("Floor")!.Get<Rotate>());
+    }
+
+    [Fact]
+    public void Every_fixed_text_of_the_home_level_has_both_languages()
+    {
+        using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 1));
+        foreach (var editor in h.Scene.FindAll<LanguageEditor>(includeInactive: true))
+        {
+            Assert.False(string.IsNullOrWhiteSpace(editor.EnglishArea), editor.Object.Name);
+            Assert.False(string.IsNullOrWhiteSpace(editor.RussianArea), editor.Object.Name);
+        }
+        h.Menu.MENU();
+        h.Step();
+        Assert.Equal("Пауза", h.Scene.FindObject("PauseMenu")!.FindDescendant("Title")!.Get<Label>()!.Text);
+        Assert.Equal("ВЫХОД", h.Scene.FindObject("ExitSign")!.FindChild("Text")!.Get<Text3D>()!.Text);
+        Assert.StartsWith("Подойдите", h.Scene.FindObject("GoalText")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_goal_line_steps_aside_once_a_container_is_won()
+    {
+        using var h = new HomeFixture();
+        var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
+        Assert.True(goal.Enabled);
+        h.Host.Store.SetString(SaveKeys.WaitingContainer, "Red");
+        h.Step();
+        Assert.False(goal.Enabled);
+        Assert.False(h.Scene.FindObject("GoalPanel")!.Get<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void At_the_laptop_the_goal_line_and_the_balance_give_way_to_its_screen()
+    {
+        using var h = new HomeFixture();
+        var goal = h.Scene.FindObject("GoalPanel")!;
+        var balance = h.Scene.FindObject("BalancePanel")!;
+        var cam = h.Scene.Find<CameraController>()!;
+        cam.EnterLaptop();
+        h.Step();
+        Assert.False(goal.ActiveSelf);
+        Assert.False(balance.ActiveSelf);
+        Assert.False(h.Host.Engine.Window.CaptureCursor);
+        cam.ExitLaptop();
+        h.Step();
+        Assert.True(goal.ActiveSelf);
+        Assert.True(balance.ActiveSelf);
+        Assert.True(h.Host.Engine.Window.CaptureCursor);
+    }
+
+    [Fact]
+    public void The_key_hints_follow_the_device_in_use()
+    {
+        using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 1));
+        var keys = h.Scene.FindObject("WalkingTips")!.GetAllInChildren<KeyHint>().Select(k => k.key!).ToList();
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "Мышь");
+        InputController.Instance!.UpdateButtonImage("Gamepad");
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "R-stick");
+        Assert.DoesNotContain(keys, k => k.Text == "Мышь");
+    }
+
+    [Fact]
+    public void Walking_to_the_desk_looking_down_at_the_laptop_and_pressing_e_sits_the_player_at_it()
+    {
+        using var h = new HomeFixture();
+        h.Host.Hold(Key.W);
+        h.Seconds(1.2);
+        h.Host.Release(Key.W);
+        // About 47 degrees down: a sixth of a degree per pixel at the default sensitivity.
+        h.Host.MoveMouse(0, 280);
+        h.Seconds(1);
+        Assert.True(h.Body.Crosshair_2!.ActiveSelf, "the crosshair should show that the laptop can be used");
+        h.Host.Tap(Key.E);
+        h.Seconds(0.8);
+        var cam = h.Scene.Find<CameraController>()!;
+        Assert.Same(cam.LAPTOP, cam.CurrentPosition);
+        Assert.False(h.Body.Enabled);
+        Assert.Equal(1, Laptop.Instance!.CurrentLayer);
+    }
+
+    [Fact]
+    public void Walking_and_turning_about_the_home_level_allocates_nothing_once_steady()
+    {
+        using var h = new HomeFixture();
+        h.Host.Hold(Key.W);
+        h.Host.Hold(Key.D);
+        void Walk(int frames)
+        {
+            for (int i = 0; i < frames; i++) { h.Host.MoveMouse(4, 0); h.Step(); }
+        }
+        Walk(600);
+        Assert.Equal(0, SteadyAllocation.Of(() => Walk(240)));
+    }
+
+    [Fact]
+    public void In_touch_mode_the_on_screen_buttons_show_and_drive_the_body()
+    {
+        using var h = new HomeFixture();
+        var use = h.Scene.FindObject("UseButton")!;
+        Assert.False(use.Get<Image>()!.Enabled);
+        h.Host.Engine.Window.TouchMode = true;
+        h.Step();
+        var button = use.Get<TouchButton>()!;
+        Assert.True(use.Get<Image>()!.Enabled);
+        Assert.True(button.AcceptsPointer);
+        button.PointerDown(default, default);
+        Assert.True(h.Body.ActionIsPress);
+        button.PointerUp();
+        Assert.False(h.Body.ActionIsPress);
+        var run = h.Scene.FindObject("RunButton")!.Get<TouchButton>()!;
+        run.PointerDown(default, default);
+        Assert.True(h.Body.isRun);
+        run.PointerUp();
+        Assert.False(h.Body.isRun);
+        h.Scene.FindObject("MenuButton")!.Get<TouchButton>()!.PointerDown(default, default);
+        Assert.True(h.Menu.isMenuOpen);
+    }
+
+    [Fact]
+    public void The_walking_player_hears_footsteps()
+    {
+        using var h = new HomeFixture();
+        h.Body.Object.LocalRotation = Blocks.Yaw(100);
+        h.Host.Hold(Key.W);
+        h.Seconds(2);
+        Assert.InRange(h.Host.Sounds.Count(s => s.Clip.StartsWith("step")), 3, 6);
+    }
+}
