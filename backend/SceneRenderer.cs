@@ -289,11 +289,9 @@ public sealed unsafe class SceneRenderer
         litInstanced.SetScene(scene.Lighting, viewer, lamps);
         DrawOpaque();
 
-        Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++) DrawText3D(texts[i]);
         for (int i = 0; i < surfaces.Count; i++) DrawSurface(surfaces[i]);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
 
         if (transparent.Count > 0)
         {
@@ -461,10 +459,11 @@ public sealed unsafe class SceneRenderer
                     float x0 = dst.X, x1 = dst.X + dst.Width;
                     float y0 = lineTop - dst.Y, y1 = lineTop - dst.Y - dst.Height;
                     float u0 = src.X / texW, u1 = (src.X + src.Width) / texW, v0 = src.Y / texH, v1 = (src.Y + src.Height) / texH;
+                    // Clockwise as the reader sees it, like the outsides of the meshes: hidden from behind.
                     Corner(world, x0, y0, u0, v0);
-                    Corner(world, x0, y1, u0, v1);
-                    Corner(world, x1, y1, u1, v1);
                     Corner(world, x1, y0, u1, v0);
+                    Corner(world, x1, y1, u1, v1);
+                    Corner(world, x0, y1, u0, v1);
                 }
                 pen.X += atlas.Advance(g, size);
             }
@@ -493,9 +492,9 @@ public sealed unsafe class SceneRenderer
         Rlgl.Color4ub(255, 255, 255, 255);
         // A render target's rows run from the bottom: the canvas's top is at v = 1.
         Corner(world, -hw, hh, 0, 1);
-        Corner(world, -hw, -hh, 0, 0);
-        Corner(world, hw, -hh, 1, 0);
         Corner(world, hw, hh, 1, 1);
+        Corner(world, hw, -hh, 1, 0);
+        Corner(world, -hw, -hh, 0, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
