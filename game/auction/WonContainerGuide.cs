@@ -4,18 +4,23 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// Shows the way to the exit door while a won container waits: a hint on the walking view and a bright marker
-/// bobbing over the door. The hint is off while the camera is at the laptop.
+/// Shows the way to the exit door while a won container waits: a bright marker bobbing over the door, and after a
+/// win the line that sends the player there, on the walking view's goal line when it has one, else on a hint of its
+/// own that is off while the camera is at the laptop.
 /// </summary>
 public sealed class WonContainerGuide : Component
 {
     public SceneObject? Hint;
+    public Label? Goal;
     public SceneObject? Marker;
     public CameraController? cam;
     /// <summary>Degrees per second the marker turns.</summary>
     public float spin = 90f;
 
-    bool guiding;
+    public const string English = "Your container is waiting! Walk to the exit door and press E";
+    public const string Russian = "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите E";
+
+    bool guiding, sent;
     Vector3 markerHome;
 
     public bool IsGuiding => guiding;
@@ -27,10 +32,15 @@ public sealed class WonContainerGuide : Component
         Apply();
     }
 
-    /// <summary>Starts showing the way (the player has just won a container and left the laptop).</summary>
+    /// <summary>Sends the player to the exit: a container has just been won and the laptop left.</summary>
     public void Show()
     {
-        guiding = true;
+        guiding = sent = true;
+        if (Goal != null)
+        {
+            var line = LanguageManager.Pick(English, Russian);
+            if (line != null) Goal.Text = line;
+        }
         Apply();
     }
 
@@ -46,7 +56,7 @@ public sealed class WonContainerGuide : Component
     void Apply()
     {
         bool atLaptop = cam != null && cam.LAPTOP != null && cam.CurrentPosition == cam.LAPTOP;
-        Hint?.SetActive(guiding && !atLaptop);
+        Hint?.SetActive(sent && Goal == null && !atLaptop);
         Marker?.SetActive(guiding);
     }
 }

@@ -180,12 +180,14 @@ public static class LaptopScreens
         var colour = Ui.Dynamic(lot, "Colour", Ui.BottomLeft, new(40, 22), new(900, 64), 44, TextAlign.Left, Palette.Text, bold: true);
         lot.Add(new LotCaption { auction = auction, ColourText = colour, Picture = picture });
 
-        Ui.Text(board, "Title", "You won the container!", "Контейнер ваш!", Ui.BottomRight, new(-60, 700), new(740, 160), 66,
+        var title = Ui.Text(board, "Title", "You won the container!", "Контейнер ваш!", Ui.BottomRight, new(-60, 730), new(740, 120), 62,
             TextAlign.Left, Palette.Good, bold: true);
+        title.Wrap = false;
+        title.ShrinkToFit = true;
         Ui.Text(board, "Line",
             "It is waiting for you at the container site. Walk to the exit door of your home and press E to go there.",
             "Он ждёт вас на площадке. Подойдите к двери выхода из дома и нажмите E, чтобы поехать туда.",
-            Ui.BottomRight, new(-60, 420), new(740, 270), 38, TextAlign.TopLeft, Palette.Text);
+            Ui.BottomRight, new(-60, 420), new(740, 280), 38, TextAlign.TopLeft, Palette.Text);
         var go = Ui.Button(board, "GoToContainerButton", "Go to the container", "К контейнеру", Ui.BottomRight, new(-60, 220),
             new(740, 170), () =>
             {

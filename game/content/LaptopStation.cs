@@ -42,7 +42,7 @@ public static class LaptopStation
         laptopObject.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 0.4f, -0.75f), Size = new Vector3(1.8f, 2.2f, 1.7f) });
         // What the use ray meets; using it goes on to the camera, which glides to the display and switches the laptop on.
         // It is off until the player steps into the zone.
-        laptop._trigger = laptopObject.Add(new BoxCollider { Center = new Vector3(0, 0.1f, 0.03f), Size = new Vector3(0.38f, 0.22f, 0.28f), Enabled = false });
+        laptop._trigger = laptopObject.Add(new BoxCollider { Center = new Vector3(0, 0.15f, 0.04f), Size = new Vector3(0.44f, 0.32f, 0.34f), Enabled = false });
         laptopObject.Add(new MessageSender { _object = rig.Camera.Object, _function = nameof(CameraController.EnterLaptop) });
         laptop.cam = rig.Camera;
         laptop.eventSystem = rig.Events;
@@ -74,7 +74,7 @@ public static class LaptopStation
         anchor.LocalPosition = new Vector3(0, 0, -distance);
         rig.Camera.LAPTOP = anchor;
 
-        Music(scene);
+                Music(scene);
         return laptop;
     }
 
@@ -163,20 +163,30 @@ public static class LaptopStation
         var guide = scene.Create("ExitGuide").Add(new WonContainerGuide { cam = rig.Camera });
         if (rig.Hud != null)
         {
+            // The walking view's goal line, when the overlay has one, carries the way to the container.
+            guide.Goal = rig.Hud.Object.FindDescendant("GoalText")?.Get<Label>();
             var plate = Ui.Panel(rig.Hud.Object, "ContainerHint", Ui.Top, new(0, -120), new(1500, 110), new Color(0, 0, 0, 170), radius: 55).Object;
             plate.Get<Image>()!.BlocksPointer = false;
-            Ui.Text(plate, "Text", "Your container is waiting! Walk to the exit door and press E",
-                "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите E",
+            Ui.Text(plate, "Text", WonContainerGuide.English, WonContainerGuide.Russian,
                 Ui.Center, Vector2.Zero, new(1440, 96), 46, TextAlign.Center, Palette.Accent, bold: true);
             plate.SetActive(false);
             guide.Hint = plate;
         }
         if (rig.ExitDoor != null)
         {
-            var marker = scene.Create("ExitMarker", rig.ExitDoor.Position + new Vector3(0, 1.7f, 0));
+            // Over the exit's floor marker when there is one, else a step in front of the door, towards the room.
+            Vector3 spot;
+            if (rig.ExitFloor != null) spot = rig.ExitFloor.Position;
+            else
+            {
+                var toRoom = rig.Player != null ? rig.Player.Object.Position - rig.ExitDoor.Position : -rig.ExitDoor.Forward;
+                toRoom.Y = 0;
+                spot = rig.ExitDoor.Position + (toRoom.LengthSquared() > 1e-6f ? Vector3.Normalize(toRoom) * 0.9f : Vector3.Zero);
+            }
+            var marker = scene.Create("ExitMarker", new Vector3(spot.X, rig.ExitDoor.Position.Y + 1.45f, spot.Z));
             // An arrow pointing down at the door: a shaft over a diamond head.
-            Part(marker, "Shaft", new(0, 0.26f, 0), new(0.08f, 0.3f, 0.08f), MarkerGlow);
-            var head = Part(marker, "Head", Vector3.Zero, new(0.2f, 0.2f, 0.08f), MarkerGlow);
+            Part(marker, "Shaft", new(0, 0.3f, 0), new(0.11f, 0.34f, 0.11f), MarkerGlow);
+            var head = Part(marker, "Head", Vector3.Zero, new(0.26f, 0.26f, 0.22f), MarkerGlow);
             head.Object.LocalEuler = new Vector3(0, 0, 45);
             marker.Add(new Lamp { Color = Palette.Accent, Intensity = 0.8f, Range = 3f });
             marker.SetActive(false);

@@ -373,7 +373,8 @@ public class AuctionTests
         desk.Host.StepSeconds(0.2);
         Assert.True(desk.Laptop.StandMode.ActiveSelf);
         Assert.False(desk.Laptop.Auction.ActiveSelf);
-        Assert.True(guide.Hint!.ActiveSelf);
+        Assert.Equal("Your container is waiting! Walk to the exit door and press E", desk.Goal.Text);
+        Assert.False(guide.Hint!.ActiveSelf);
         Assert.True(guide.Marker.ActiveSelf);
     }
 

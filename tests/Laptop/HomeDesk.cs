@@ -17,6 +17,8 @@ public sealed class HomeDesk : IDisposable
     public BANK Bank { get; private set; } = null!;
     public SceneObject Player { get; private set; } = null!;
     public CharacterMover Mover { get; private set; } = null!;
+    /// <summary>The walking view's goal line.</summary>
+    public Label Goal { get; private set; } = null!;
 
     /// <param name="saved">Writes the saved state the home level starts from.</param>
     public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null)
@@ -63,6 +65,10 @@ public sealed class HomeDesk : IDisposable
         var crosshairs = Ui.Box(hud.Object, "Crosshairs", Ui.Center, Vector2.Zero, new(16, 16));
         var crouchTip = Ui.Box(hud.Object, "CrouchTip", Ui.BottomRight, Vector2.Zero, new(300, 60));
         var joystick = Ui.Box(hud.Object, "Joystick", Ui.BottomLeft, Vector2.Zero, new(300, 300));
+        var goal = Ui.Box(hud.Object, "GoalPanel", Ui.Top, Vector2.Zero, new(900, 56));
+        Goal = Ui.Dynamic(goal, "GoalText", Ui.Center, Vector2.Zero, new(870, 50));
+        Goal.Text = "Use the laptop on the desk to bid on a container";
+        Ui.Box(hud.Object, "BalancePanel", Ui.TopRight, Vector2.Zero, new(340, 96));
         var desk = scene.Create("DeskTop", new Vector3(2, 0.75f, 3));
         var door = scene.Create("ExitDoor", new Vector3(-4, 1, 0));
         Rig = new HomeRig
