@@ -13,7 +13,6 @@ public static unsafe class ImageCheck
         if (image.Data == null || image.Width == 0) { verdict = $"{path} is not a picture"; return false; }
         var colors = Raylib.LoadImageColors(image);
         int count = image.Width * image.Height;
-        var first = colors[0];
         var distinct = new HashSet<int>();
         for (int i = 0; i < count && distinct.Count < 64; i += 7)
         {
@@ -23,7 +22,6 @@ public static unsafe class ImageCheck
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(image);
         verdict = $"{path}: {image.Width}x{image.Height}, {(distinct.Count >= 64 ? "64 or more" : distinct.Count.ToString())} colours sampled";
-        _ = first;
         return distinct.Count >= 8;
     }
 }

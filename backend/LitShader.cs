@@ -28,8 +28,10 @@ public sealed class LitShader
         uniform float unlit;
         out vec3 vertexLight;
         out float vertexFog;
+        out vec4 instanceTint;
         void main()
         {
+            instanceTint = vec4(1.0, 1.0, 1.0, 0.0);
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -65,13 +67,18 @@ public sealed class LitShader
         uniform float unlit;
         out vec3 vertexLight;
         out float vertexFog;
+        out vec4 instanceTint;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The bottom row of each pose carries the copy's colour and glow; the pose itself is affine.
+            mat4 pose = instanceTransform;
+            instanceTint = vec4(pose[0][3], pose[1][3], pose[2][3], pose[3][3]);
+            pose[0][3] = 0.0; pose[1][3] = 0.0; pose[2][3] = 0.0; pose[3][3] = 1.0;
+            vec4 world = pose * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             // Poses are turns and axis scales only, so the normal goes through the pose divided by each axis's scale squared.
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(pose);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             worldNormal = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
             gl_Position = mvp * world;
@@ -95,6 +102,7 @@ public sealed class LitShader
         in vec3 worldNormal;
         in vec3 vertexLight;
         in float vertexFog;
+        in vec4 instanceTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
@@ -108,7 +116,7 @@ public sealed class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * vec4(instanceTint.rgb, 1.0);
             vec3 light = vertexLight;
             // Lamps light pools on large faces, so they are worked out per pixel.
             for (int i = 0; i < lampCount; i++)
@@ -122,7 +130,7 @@ public sealed class LitShader
                 float facing = max(dot(worldNormal, toLamp) / max(d, 0.0001), 0.0) * 0.8 + 0.2;
                 light += lampColor[i] * (fade * fade * facing);
             }
-            float glow = clamp(emission + unlit, 0.0, 1.0);
+            float glow = clamp(emission + instanceTint.a + unlit, 0.0, 1.0);
             vec3 rgb = mix(base.rgb * light, base.rgb, glow);
             finalColor = vec4(mix(rgb, fogColor, vertexFog), base.a);
         }

@@ -33,6 +33,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         public bool Looping;
         public Music Music;
         public bool HasMusic;
+        /// <summary>The stream reads its WAV file from here while it plays: native memory, freed with the stream.</summary>
+        public byte* MusicData;
         public Sound Sound;
         public bool HasSound;
         public double EndsAt;
@@ -132,9 +134,13 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             if (!v.HasMusic)
             {
                 var wav = WavFile.Encode(clip.Samples, clip.SampleRate);
-                v.Music = Raylib.LoadMusicStreamFromMemory(".wav", wav);
+                v.MusicData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
+                wav.CopyTo(new Span<byte>(v.MusicData, wav.Length));
+                using (var type = ".wav".ToAnsiBuffer())
+                    v.Music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), v.MusicData, wav.Length);
                 v.Music.Looping = true;
                 v.HasMusic = v.Music.FrameCount > 0;
+                if (!v.HasMusic) FreeMusicData(v);
             }
             if (!v.HasMusic) return;
             Raylib.SetMusicPitch(v.Music, Math.Max(0.01f, source.Pitch));
@@ -162,10 +168,18 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (v.HasSound) Raylib.StopSound(v.Sound);
     }
 
+    static void FreeMusicData(SourceVoice v)
+    {
+        if (v.MusicData == null) return;
+        System.Runtime.InteropServices.NativeMemory.Free(v.MusicData);
+        v.MusicData = null;
+    }
+
     void Release(SourceVoice v)
     {
         if (!device) return;
         if (v.HasMusic) { Raylib.UnloadMusicStream(v.Music); v.HasMusic = false; }
+        FreeMusicData(v);
         if (v.HasSound) { Raylib.UnloadSoundAlias(v.Sound); v.HasSound = false; }
     }
 

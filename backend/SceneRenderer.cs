@@ -17,7 +17,7 @@ public sealed unsafe class SceneRenderer
     readonly LitShader lit = new();
     readonly LitShader litInstanced = new(instanced: true);
     Material instancedMaterial;
-    readonly Dictionary<(uint, Platform.Material, bool), int> groupNumbers = new();
+    readonly Dictionary<(uint, uint, float, bool), int> groupNumbers = new();
     long[] groupOrder = new long[64];
     int[] groupStarts = new int[64];
     long[] drawKeys = new long[256];
@@ -289,11 +289,9 @@ public sealed unsafe class SceneRenderer
         litInstanced.SetScene(scene.Lighting, viewer, lamps);
         DrawOpaque();
 
-        Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < texts.Count; i++) DrawText3D(texts[i]);
         for (int i = 0; i < surfaces.Count; i++) DrawSurface(surfaces[i]);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
 
         if (transparent.Count > 0)
         {
@@ -339,7 +337,9 @@ public sealed unsafe class SceneRenderer
         {
             var r = drawItems[i].Renderer;
             var mesh = drawItems[i].Mesh;
-            var group = (mesh.VaoId, r.Material, r.Unlit);
+            // Copies of a mesh with the same picture go together whatever their colours: each copy carries its own.
+            var m = r.Material;
+            var group = (mesh.VaoId, TextureOf(m).Id, m.Texture != null ? m.Tiling : 1f, r.Unlit);
             if (!groupNumbers.TryGetValue(group, out int number))
             {
                 // Materials made at run time get numbers of their own; the table starts afresh when it grows large.
@@ -373,6 +373,7 @@ public sealed unsafe class SceneRenderer
             int end = index + 1 < groups ? groupStarts[index + 1] : n;
             if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose);
             else DrawInstanced(start, end - start);
+
         }
         // Drop the references, so that removed objects are not kept alive by the table of this frame.
         Array.Clear(drawItems, 0, n);
@@ -382,10 +383,20 @@ public sealed unsafe class SceneRenderer
     {
         var r = drawItems[start].Renderer;
         var m = r.Material;
-        for (int i = 0; i < count; i++) poses[i] = Matrix4x4.Transpose(drawItems[start + i].Pose);
+        for (int i = 0; i < count; i++)
+        {
+            var pose = drawItems[start + i].Pose;
+            var c = drawItems[start + i].Renderer.Material;
+            // The unused projective column of an affine pose carries the copy's colour and glow to the shader.
+            pose.M14 = c.Color.R / 255f;
+            pose.M24 = c.Color.G / 255f;
+            pose.M34 = c.Color.B / 255f;
+            pose.M44 = c.Emission;
+            poses[i] = Matrix4x4.Transpose(pose);
+        }
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
-        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(m.Color);
-        litInstanced.SetSurface(m.Emission, r.Unlit, m.Tiling);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
+        litInstanced.SetSurface(0, r.Unlit, m.Texture != null ? m.Tiling : 1f);
         Raylib.DrawMeshInstanced(drawItems[start].Mesh, instancedMaterial, poses, count);
     }
 
@@ -448,10 +459,11 @@ public sealed unsafe class SceneRenderer
                     float x0 = dst.X, x1 = dst.X + dst.Width;
                     float y0 = lineTop - dst.Y, y1 = lineTop - dst.Y - dst.Height;
                     float u0 = src.X / texW, u1 = (src.X + src.Width) / texW, v0 = src.Y / texH, v1 = (src.Y + src.Height) / texH;
+                    // Clockwise as the reader sees it, like the outsides of the meshes: hidden from behind.
                     Corner(world, x0, y0, u0, v0);
-                    Corner(world, x0, y1, u0, v1);
-                    Corner(world, x1, y1, u1, v1);
                     Corner(world, x1, y0, u1, v0);
+                    Corner(world, x1, y1, u1, v1);
+                    Corner(world, x0, y1, u0, v1);
                 }
                 pen.X += atlas.Advance(g, size);
             }
@@ -480,9 +492,9 @@ public sealed unsafe class SceneRenderer
         Rlgl.Color4ub(255, 255, 255, 255);
         // A render target's rows run from the bottom: the canvas's top is at v = 1.
         Corner(world, -hw, hh, 0, 1);
-        Corner(world, -hw, -hh, 0, 0);
-        Corner(world, hw, -hh, 1, 0);
         Corner(world, hw, hh, 1, 1);
+        Corner(world, hw, -hh, 1, 0);
+        Corner(world, -hw, -hh, 0, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
