@@ -10,7 +10,8 @@ namespace ContainerFlip;
 public static class LaptopScreens
 {
     const float BarHeight = 84;
-    static readonly Color DeepSelected = new(206, 118, 16);
+    // Dark enough that the light lines on a selected tile stay readable (about 4.5 : 1).
+    static readonly Color DeepSelected = new(170, 90, 10);
     static readonly Color TopBarColor = new(8, 12, 20, 236);
     static readonly Color Dim = new(0, 0, 0, 176);
     static readonly Color Shadow = new(0, 0, 0, 150);
