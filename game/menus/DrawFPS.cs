@@ -7,8 +7,10 @@ public sealed class DrawFPS : Component
 {
     public int ResultFps;
     public Label? fps;
-    // The readout changes only when the number does, so the steady frame allocates no text.
+    // The readout changes only when the number does, and the texts of the usual rates are made once, so a frame
+    // allocates no text even while the rate flickers between 59 and 61.
     int shown = -1;
+    static readonly string?[] texts = new string?[1001];
 
     protected override void OnFrame()
     {
@@ -17,7 +19,11 @@ public sealed class DrawFPS : Component
         if (fps != null && ResultFps != shown)
         {
             shown = ResultFps;
-            fps.Text = "FPS: " + ResultFps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fps.Text = ResultFps is >= 0 and < 1001
+                ? texts[ResultFps] ??= Text(ResultFps)
+                : Text(ResultFps);
         }
     }
+
+    static string Text(int rate) => "FPS: " + rate.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
