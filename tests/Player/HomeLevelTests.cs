@@ -87,15 +87,20 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
-    public void The_goal_line_steps_aside_once_a_container_is_won()
+    public void The_goal_line_sends_the_player_to_the_exit_once_a_container_is_won()
     {
         using var h = new HomeFixture();
         var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
-        Assert.True(goal.Enabled);
+        Assert.StartsWith("Go to the laptop", goal.Text);
         h.Host.Store.SetString(SaveKeys.WaitingContainer, "Red");
         h.Step();
-        Assert.False(goal.Enabled);
-        Assert.False(h.Scene.FindObject("GoalPanel")!.Get<Image>()!.Enabled);
+        Assert.True(goal.Enabled);
+        Assert.Equal("Your container is waiting! Walk to the exit door and press E", goal.Text);
+        // At the laptop the line steps aside for the display's own top bar.
+        var cam = h.Scene.Find<CameraController>()!;
+        cam.CurrentPosition = cam.LAPTOP;
+        h.Step();
+        Assert.False(h.Scene.FindObject("GoalPanel")!.ActiveSelf);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// The line at the top of the view that tells a player with no container waiting to go and bid at the laptop. Once a
-/// container is won it steps aside: the exit guide of the laptop station points the way out then.
+/// The line at the top of the view that tells the player what to do next: with no container waiting, to go and bid at
+/// the laptop; once a container is won, to walk to the exit door (where the exit guide's marker shows the way).
 /// </summary>
 public sealed class GoalHint : Component
 {
@@ -17,16 +17,14 @@ public sealed class GoalHint : Component
 
     void Refresh()
     {
-        bool show = !Engine.Store.HasKey(SaveKeys.WaitingContainer);
-        if (show == shown) return;
-        shown = show;
-        if (text != null)
-        {
-            text.Enabled = show;
-            var line = LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container",
+        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        if (waiting == shown) return;
+        shown = waiting;
+        if (text == null) return;
+        var line = waiting
+            ? LanguageManager.Pick(WonContainerGuide.English, WonContainerGuide.Russian)
+            : LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container",
                 "Подойдите к ноутбуку на столе и нажмите E, чтобы купить контейнер на аукционе");
-            if (line != null) text.Text = line;
-        }
-        if (plate != null) plate.Enabled = show;
+        if (line != null) text.Text = line;
     }
 }
