@@ -11,28 +11,13 @@ public static class GameContent
     public const string FirstScene = MainMenuScene;
     public const string GameFolderName = "ContainerFlip";
 
-    static readonly List<Action<SceneRegistry, TemplateRegistry>> registrations = new();
-
-    /// <summary>All scenes of the game.</summary>
-    public static SceneRegistry Scenes()
-    {
-        var scenes = new SceneRegistry();
-        var templates = new TemplateRegistry();
-        RegisterAll(scenes, templates);
-        return scenes;
-    }
-
+    /// <summary>All scenes and templates of the game.</summary>
     public static (SceneRegistry Scenes, TemplateRegistry Templates) Build()
     {
         var scenes = new SceneRegistry();
         var templates = new TemplateRegistry();
-        RegisterAll(scenes, templates);
-        return (scenes, templates);
-    }
-
-    static void RegisterAll(SceneRegistry scenes, TemplateRegistry templates)
-    {
         SceneBuilders.Register(scenes, templates);
+        return (scenes, templates);
     }
 
     /// <summary>Hooks the game's engine-wide services (the input layer) into a new engine, before any scene loads.</summary>
