@@ -172,14 +172,7 @@ public sealed class SceneObject
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
-        var own = Get<T>();
-        if (own != null) return own;
-        foreach (var c in children)
-        {
-            var found = c.GetInChildrenRaw<T>(includeInactive);
-            if (found != null) return found;
-        }
-        return null;
+        return GetInChildrenRaw<T>(includeInactive);
     }
 
     T? GetInChildrenRaw<T>(bool includeInactive) where T : class
