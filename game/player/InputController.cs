@@ -43,8 +43,8 @@ public sealed class InputController : Component
         gameplay.Jump.Performed += _ => Jump();
         gameplay.Action.Performed += _ => Action();
         gameplay.Action.Canceled += _ => ActionUp();
-        gameplay.Run.Performed += _ => controller.isRun = true;
-        gameplay.Run.Canceled += _ => controller.isRun = false;
+        gameplay.Run.Performed += _ => Run();
+        gameplay.Run.Canceled += _ => Walk();
         gameplay.Crouch.Performed += _ => Crouch();
         gameplay.Move.Performed += c => move = c.ReadVector2();
         gameplay.Move.Canceled += _ => move = Vector2.Zero;
@@ -93,7 +93,7 @@ public sealed class InputController : Component
 
     public void Jump()
     {
-        if (state_Y == 0) controller.isJumped = true;
+        if (state_Y == 0) controller.Jump();
     }
 
     public void Crouch()
@@ -103,17 +103,12 @@ public sealed class InputController : Component
 
     public void Action()
     {
-        if (ActionState == 0 && controller.Enabled) controller.ActionIsPress = true;
+        if (ActionState == 0) controller.Action();
     }
 
-    public void ActionUp()
-    {
-        controller.ActionIsPress = false;
-        controller.StartSequence(controller.ActionPressDelay());
-    }
-
-    public void Walk() => controller.isRun = false;
-    public void Run() => controller.isRun = true;
+    public void ActionUp() => controller.ActionUp();
+    public void Walk() => controller.Walk();
+    public void Run() => controller.Run();
 
     public void Options()
     {
