@@ -74,7 +74,7 @@ public static class LaptopStation
         anchor.LocalPosition = new Vector3(0, 0, -distance);
         rig.Camera.LAPTOP = anchor;
 
-                Music(scene);
+        Music(scene);
         return laptop;
     }
 
