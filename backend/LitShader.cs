@@ -9,7 +9,33 @@ public sealed class LitShader
 {
     public const int MaxLamps = 4;
 
-    const string Vertex = """
+    // What both vertex shaders share: the inputs and the steps of the light and fog worked out per corner.
+    const string CornerLightInputs = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        out vec3 vertexLight;
+        out float vertexFog;
+        out vec4 instanceTint;
+        """;
+
+    const string CornerLight = """
+        // Sun, ambient light and fog do not change across a flat face: worked out per corner.
+        vec3 n = worldNormal;
+        // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
+        vertexLight = ambientColor * (0.85 + 0.25 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
+        vertexFog = 0.0;
+        if (fogRange.y > fogRange.x && unlit < 0.5)
+        {
+            float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            vertexFog = f * f * (3.0 - 2.0 * f);
+        }
+        """;
+
+    const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -20,15 +46,7 @@ public sealed class LitShader
         out vec3 worldPosition;
         out vec2 fragTexCoord;
         out vec3 worldNormal;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float unlit;
-        out vec3 vertexLight;
-        out float vertexFog;
-        out vec4 instanceTint;
+        {{CornerLightInputs}}
         void main()
         {
             instanceTint = vec4(1.0, 1.0, 1.0, 0.0);
@@ -36,20 +54,11 @@ public sealed class LitShader
             fragTexCoord = vertexTexCoord;
             worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            // Sun, ambient light and fog do not change across a flat face: worked out per corner.
-            vec3 n = worldNormal;
-            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
-            vertexLight = ambientColor * (0.85 + 0.25 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-            vertexFog = 0.0;
-            if (fogRange.y > fogRange.x && unlit < 0.5)
-            {
-                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                vertexFog = f * f * (3.0 - 2.0 * f);
-            }
+            {{CornerLight}}
         }
         """;
 
-    const string InstancedVertex = """
+    const string InstancedVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -59,15 +68,7 @@ public sealed class LitShader
         out vec3 worldPosition;
         out vec2 fragTexCoord;
         out vec3 worldNormal;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform float unlit;
-        out vec3 vertexLight;
-        out float vertexFog;
-        out vec4 instanceTint;
+        {{CornerLightInputs}}
         void main()
         {
             // The bottom row of each pose carries the copy's colour and glow; the pose itself is affine.
@@ -82,16 +83,7 @@ public sealed class LitShader
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             worldNormal = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
             gl_Position = mvp * world;
-            // Sun, ambient light and fog do not change across a flat face: worked out per corner.
-            vec3 n = worldNormal;
-            // Ambient light is a little stronger from above, so that tops, sides and bottoms read apart.
-            vertexLight = ambientColor * (0.85 + 0.25 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
-            vertexFog = 0.0;
-            if (fogRange.y > fogRange.x && unlit < 0.5)
-            {
-                float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                vertexFog = f * f * (3.0 - 2.0 * f);
-            }
+            {{CornerLight}}
         }
         """;
 
