@@ -55,7 +55,7 @@ public sealed class WonContainerGuide : Component
 
     void Apply()
     {
-        bool atLaptop = cam != null && cam.LAPTOP != null && cam.CurrentPosition == cam.LAPTOP;
+        bool atLaptop = cam != null && cam.AtLaptop;
         Hint?.SetActive(sent && Goal == null && !atLaptop);
         Marker?.SetActive(guiding);
     }

@@ -23,6 +23,9 @@ public sealed class CameraController : Component
         if (laptop != null) laptop.StartSequence(laptop.LaptopON());
     }
 
+    /// <summary>True while the camera is at (or gliding to) the laptop's display.</summary>
+    public bool AtLaptop => LAPTOP != null && CurrentPosition == LAPTOP;
+
     public void ExitLaptop()
     {
         if (controller != null) controller.Enabled = true;

@@ -89,7 +89,7 @@ public sealed class InputController : Component
 
     // ---- routing ----
 
-    bool AtLaptop => cam != null && cam.LAPTOP != null && cam.CurrentPosition == cam.LAPTOP;
+    bool AtLaptop => cam != null && cam.AtLaptop;
 
     public void Jump()
     {

@@ -12,7 +12,7 @@ public sealed class WalkingOverlay : Component
     protected override void OnFrame()
     {
         if (cam == null) return;
-        bool now = cam.CurrentPosition != cam.LAPTOP || cam.LAPTOP == null;
+        bool now = !cam.AtLaptop;
         if (now == walking) return;
         walking = now;
         for (int i = 0; i < shownWhileWalking.Count; i++) shownWhileWalking[i].SetActive(now);
