@@ -9,7 +9,6 @@ namespace ContainerFlip;
 public sealed class GoalHint : Component
 {
     public Label? text;
-    public Image? plate;
     bool? shown;
 
     protected override void OnSceneStart() => Refresh();

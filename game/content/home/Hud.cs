@@ -56,7 +56,7 @@ public static class Hud
         var goalPanel = Ui.Panel(root, "GoalPanel", Ui.Top, new(0, -30), new(900, 56), Palette.PanelDark, 14);
         goalPanel.BlocksPointer = false;
         var goal = Ui.Dynamic(goalPanel.Object, "GoalText", Ui.Center, Vector2.Zero, new(870, 50), 26, TextAlign.Center, Palette.Text);
-        goalPanel.Object.Add(new GoalHint { text = goal, plate = goalPanel });
+        goalPanel.Object.Add(new GoalHint { text = goal });
 
         // Key hints, bottom left
         var tips = Ui.Panel(root, "WalkingTips", Ui.BottomLeft, new(24, 24), new(500, 7 * 42 + 20), new Color(10, 12, 16, 150), 14);
