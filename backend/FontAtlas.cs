@@ -158,7 +158,4 @@ public sealed class FontSet
     /// <summary>The atlas for text drawn at a size in pixels.</summary>
     public FontAtlas For(bool bold, float pixelSize) =>
         pixelSize <= SmallSize * 1.25f ? (bold ? boldSmall : regularSmall) : (bold ? boldLarge : regularLarge);
-
-    /// <summary>The atlas that measures layout (sizes in canvas units).</summary>
-    public FontAtlas Measuring(bool bold) => bold ? boldLarge : regularLarge;
 }

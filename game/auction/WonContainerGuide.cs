@@ -23,8 +23,6 @@ public sealed class WonContainerGuide : Component
     bool guiding, sent;
     Vector3 markerHome;
 
-    public bool IsGuiding => guiding;
-
     protected override void OnSceneStart()
     {
         if (Marker != null) markerHome = Marker.LocalPosition;
