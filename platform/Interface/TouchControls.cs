@@ -2,18 +2,24 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Shows the pictures of an on-screen control only in touch mode.</summary>
-sealed class TouchModeLook
+/// <summary>Shows the pictures and captions of an on-screen control only in touch mode.</summary>
+public sealed class TouchModeLook
 {
     readonly List<Image> images = new();
+    readonly List<Label> labels = new();
     bool? shown;
 
     public void Apply(SceneObject owner, bool touchMode)
     {
         if (shown == touchMode) return;
-        if (shown == null) owner.GetAllInChildren(images, includeInactive: true);
+        if (shown == null)
+        {
+            owner.GetAllInChildren(images, includeInactive: true);
+            owner.GetAllInChildren(labels, includeInactive: true);
+        }
         shown = touchMode;
         for (int i = 0; i < images.Count; i++) images[i].Enabled = touchMode;
+        for (int i = 0; i < labels.Count; i++) labels[i].Enabled = touchMode;
     }
 }
 

@@ -11,30 +11,13 @@ public sealed class TouchButton : Component, IPointerDrag
 {
     public Action? Down;
     public Action? Up;
-    readonly List<Image> images = new();
-    readonly List<Label> labels = new();
-    bool? shown;
+    readonly TouchModeLook look = new();
     bool held;
 
     public bool AcceptsPointer => IsLive && Engine.Window.TouchMode;
 
-    protected override void OnCreated()
-    {
-        Object.GetAllInChildren(images, includeInactive: true);
-        Object.GetAllInChildren(labels, includeInactive: true);
-    }
-
-    protected override void OnShown() => Apply();
-    protected override void OnInput() => Apply();
-
-    void Apply()
-    {
-        bool touch = Engine.Window.TouchMode;
-        if (touch == shown) return;
-        shown = touch;
-        for (int i = 0; i < images.Count; i++) images[i].Enabled = touch;
-        for (int i = 0; i < labels.Count; i++) labels[i].Enabled = touch;
-    }
+    protected override void OnShown() => look.Apply(Object, Engine.Window.TouchMode);
+    protected override void OnInput() => look.Apply(Object, Engine.Window.TouchMode);
 
     protected override void OnHidden()
     {
