@@ -155,11 +155,11 @@ public sealed class Laptop : Component
 
     void ShowScreen(SceneObject screen)
     {
-        screen.SetActive(true);
+        screen?.SetActive(true);
         if (Home != screen) Home?.SetActive(false);
-        if (Orders != screen) Orders.SetActive(false);
-        if (Auction != screen) Auction.SetActive(false);
-        if (Storag != screen) Storag.SetActive(false);
+        if (Orders != screen) Orders?.SetActive(false);
+        if (Auction != screen) Auction?.SetActive(false);
+        if (Storag != screen) Storag?.SetActive(false);
     }
 
     /// <summary>
