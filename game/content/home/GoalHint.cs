@@ -23,7 +23,7 @@ public sealed class GoalHint : Component
         var line = waiting
             ? LanguageManager.Pick(WonContainerGuide.English, WonContainerGuide.Russian)
             : LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container",
-                "Подойдите к ноутбуку на столе и нажмите E, чтобы купить контейнер на аукционе");
+                "Подойдите к ноутбуку на столе и нажмите E, чтобы начать торги");
         if (line != null) text.Text = line;
     }
 }
