@@ -81,14 +81,19 @@ public sealed unsafe class SceneRenderer
     {
         if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
         Collect(scene, detached: false);
+        var (sceneWidth, sceneHeight) = SceneResolution(width, height);
         if (camera != null && surfaces.Count > 0)
         {
             var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
                 * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
-            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, width, height);
+            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight);
         }
         Raylib.ClearBackground(Ray(scene.Background));
-        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+        if (camera != null)
+        {
+            if (sceneWidth == width && sceneHeight == height) Draw3D(scene, width / (float)Math.Max(1, height));
+            else DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+        }
         SortOverlays();
         var window = new Vector2(width, height);
         for (int i = 0; i < overlays.Count; i++)
@@ -101,6 +106,50 @@ public sealed unsafe class SceneRenderer
             ui.Draw(c, scale, origin.X, origin.Y);
         }
     }
+
+    /// <summary>
+    /// The most pixels the 3D view is drawn at. Larger windows get the view drawn at this many pixels and stretched
+    /// to fit, while the interface on top is drawn at the window's own size and stays sharp.
+    /// </summary>
+    public const int MaxScenePixels = 1280 * 720;
+
+    /// <summary>The size the 3D view is drawn at in a window of a size: the window's own, or its shape at no more than <see cref="MaxScenePixels"/>.</summary>
+    public static (int Width, int Height) SceneResolution(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        long pixels = (long)width * height;
+        // A little over the cap is drawn as it is: stretching by a few per cent would soften it for next to no gain.
+        if (pixels <= MaxScenePixels * 5L / 4) return (width, height);
+        double share = Math.Sqrt(MaxScenePixels / (double)pixels);
+        return (Math.Max(1, (int)Math.Round(width * share)), Math.Max(1, (int)Math.Round(height * share)));
+    }
+
+    RenderTexture2D sceneTarget;
+
+    /// <summary>Draws the 3D view into a picture of its own resolution, then stretches it over the window.</summary>
+    void DrawScaled3D(Scene scene, int width, int height, int sceneWidth, int sceneHeight)
+    {
+        if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sceneWidth || sceneTarget.Texture.Height != sceneHeight)
+        {
+            if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(sceneWidth, sceneHeight);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(sceneTarget);
+        Raylib.ClearBackground(Ray(scene.Background));
+        Draw3D(scene, width / (float)Math.Max(1, height));
+        Raylib.EndTextureMode();
+        // Copied as it is, alpha and all: see-through meshes have already been blended into the picture.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // A render target's rows run from the bottom: read upside down.
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight),
+            new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        Raylib.EndBlendMode();
+    }
+
+    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
 
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
     public void DrawDetached(Scene scene, int width, int height)
