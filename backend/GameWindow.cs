@@ -168,7 +168,7 @@ public sealed unsafe class GameWindow
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
         string scene = engine.Current?.Name ?? "";
-        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws";
+        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }

@@ -80,15 +80,20 @@ public sealed unsafe class SceneRenderer
     public void DrawFrame(Scene? scene, int width, int height)
     {
         if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
-        Collect(scene, detached: false);
+        Collect(scene, detached: false, width / (float)Math.Max(1, height));
+        var (sceneWidth, sceneHeight) = SceneResolution(width, height);
         if (camera != null && surfaces.Count > 0)
         {
             var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
                 * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
-            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, width, height);
+            for (int i = 0; i < surfaces.Count; i++) RenderSurface(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight);
         }
         Raylib.ClearBackground(Ray(scene.Background));
-        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+        if (camera != null)
+        {
+            if (sceneWidth == width && sceneHeight == height) Draw3D(scene, width / (float)Math.Max(1, height));
+            else DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+        }
         SortOverlays();
         var window = new Vector2(width, height);
         for (int i = 0; i < overlays.Count; i++)
@@ -102,10 +107,54 @@ public sealed unsafe class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// The most pixels the 3D view is drawn at. Larger windows get the view drawn at this many pixels and stretched
+    /// to fit, while the interface on top is drawn at the window's own size and stays sharp.
+    /// </summary>
+    public const int MaxScenePixels = 1280 * 720;
+
+    /// <summary>The size the 3D view is drawn at in a window of a size: the window's own, or its shape at no more than <see cref="MaxScenePixels"/>.</summary>
+    public static (int Width, int Height) SceneResolution(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        long pixels = (long)width * height;
+        // A little over the cap is drawn as it is: stretching by a few per cent would soften it for next to no gain.
+        if (pixels <= MaxScenePixels * 5L / 4) return (width, height);
+        double share = Math.Sqrt(MaxScenePixels / (double)pixels);
+        return (Math.Max(1, (int)Math.Round(width * share)), Math.Max(1, (int)Math.Round(height * share)));
+    }
+
+    RenderTexture2D sceneTarget;
+
+    /// <summary>Draws the 3D view into a picture of its own resolution, then stretches it over the window.</summary>
+    void DrawScaled3D(Scene scene, int width, int height, int sceneWidth, int sceneHeight)
+    {
+        if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sceneWidth || sceneTarget.Texture.Height != sceneHeight)
+        {
+            if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(sceneWidth, sceneHeight);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(sceneTarget);
+        Raylib.ClearBackground(Ray(scene.Background));
+        Draw3D(scene, width / (float)Math.Max(1, height));
+        Raylib.EndTextureMode();
+        // Copied as it is, alpha and all: see-through meshes have already been blended into the picture.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // A render target's rows run from the bottom: read upside down.
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight),
+            new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        Raylib.EndBlendMode();
+    }
+
+    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
     public void DrawDetached(Scene scene, int width, int height)
     {
-        Collect(scene, detached: true);
+        Collect(scene, detached: true, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(Ray(scene.Background));
         if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
     }
@@ -114,7 +163,7 @@ public sealed unsafe class SceneRenderer
 
     static bool Shown(Component c, bool detached) => detached ? c.Enabled && !c.IsRemoved && c.Object.ActiveInHierarchy : c.IsLive;
 
-    void Collect(Scene scene, bool detached)
+    void Collect(Scene scene, bool detached, float aspect)
     {
         transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
         camera = null;
@@ -139,6 +188,8 @@ public sealed unsafe class SceneRenderer
             }
         }
         opaqueCount = 0;
+        culling = camera != null;
+        if (camera != null) SetViewPlanes(View(camera.Object.Position, camera.Object.Rotation) * Projection(camera.FieldOfView, aspect, camera.Near, camera.Far));
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, Vector3.One, detached);
     }
@@ -153,6 +204,7 @@ public sealed unsafe class SceneRenderer
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not MeshRenderer r || !Shown(r, detached)) continue;
+            if (culling && !InView(pose, r.Mesh.Shape)) { Culled++; continue; }
             if (r.Material.Transparent) { transparent.Add(r); continue; }
             if (opaqueCount == drawItems.Length)
             {
@@ -164,6 +216,65 @@ public sealed unsafe class SceneRenderer
         }
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++) Visit(kids[i], pose, scale, detached);
+    }
+
+    // ---- what is in view ----
+
+    /// <summary>The six sides of the camera's view (near, far and the four edges), each pointing inwards, for this frame.</summary>
+    readonly Vector4[] viewPlanes = new Vector4[6];
+    bool culling;
+
+    /// <summary>Meshes left out in the last frame because they lay wholly outside the view (for the bench).</summary>
+    public int Culled { get; private set; }
+
+    void SetViewPlanes(in Matrix4x4 viewProjection)
+    {
+        Culled = 0;
+        ViewPlanes(viewProjection, viewPlanes);
+    }
+
+    bool InView(in Matrix4x4 pose, MeshShape shape) => InView(viewPlanes, pose, shape);
+
+    /// <summary>The six sides of a view (its four edges, near and far), each as a plane whose normal points inwards.</summary>
+    public static void ViewPlanes(in Matrix4x4 viewProjection, Span<Vector4> planes)
+    {
+        var m = viewProjection;
+        // Row vectors: a point's clip coordinates are its dot products with the columns of the matrix.
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = w + x; planes[1] = w - x;
+        planes[2] = w + y; planes[3] = w - y;
+        planes[4] = w + z; planes[5] = w - z;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            float length = new Vector3(p.X, p.Y, p.Z).Length();
+            planes[i] = length > 1e-12f ? p / length : new Vector4(0, 0, 0, 1);
+        }
+    }
+
+    /// <summary>Whether a primitive in a pose may show: its bounding sphere is not wholly outside one side of the view.</summary>
+    public static bool InView(ReadOnlySpan<Vector4> planes, in Matrix4x4 pose, MeshShape shape)
+    {
+        var centre = new Vector3(pose.M41, pose.M42, pose.M43);
+        var a = new Vector3(pose.M11, pose.M12, pose.M13);
+        var b = new Vector3(pose.M21, pose.M22, pose.M23);
+        var c = new Vector3(pose.M31, pose.M32, pose.M33);
+        // Every primitive fits in the unit cube but the capsule, which is twice as tall.
+        float reach = shape == MeshShape.Capsule ? 1f : 0.5f;
+        float aa = a.LengthSquared(), bb = b.LengthSquared(), cc = c.LengthSquared();
+        // Square axes bound the cube by its diagonal; a pose sheared by a stretched parent by the sum of its axes.
+        float ab = Vector3.Dot(a, b), bc = Vector3.Dot(b, c), ca = Vector3.Dot(c, a);
+        bool square = ab * ab <= 1e-8f * aa * bb && bc * bc <= 1e-8f * bb * cc && ca * ca <= 1e-8f * cc * aa;
+        float radius = reach * (square ? MathF.Sqrt(aa + bb + cc) : MathF.Sqrt(aa) + MathF.Sqrt(bb) + MathF.Sqrt(cc));
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
     }
 
     void SortOverlays()
