@@ -90,6 +90,10 @@ public sealed unsafe class GameWindow
             if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
             engine.LoadNow(first);
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
+            var graphics = GraphicsRenderer.Name();
+            renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
+            log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
+                      (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");

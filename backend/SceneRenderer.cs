@@ -81,7 +81,7 @@ public sealed unsafe class SceneRenderer
     {
         if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
         Collect(scene, detached: false, width / (float)Math.Max(1, height));
-        var (sceneWidth, sceneHeight) = SceneResolution(width, height);
+        var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution);
         if (camera != null && surfaces.Count > 0)
         {
             var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
@@ -113,11 +113,18 @@ public sealed unsafe class SceneRenderer
     /// </summary>
     public const int MaxScenePixels = 1280 * 720;
 
+    /// <summary>
+    /// Whether large windows draw the 3D view at <see cref="MaxScenePixels"/>: on a software renderer, where every pixel
+    /// costs processor time. A graphics card draws the view at the window's own size.
+    /// </summary>
+    public bool CapSceneResolution { get; set; } = true;
+
     /// <summary>The size the 3D view is drawn at in a window of a size: the window's own, or its shape at no more than <see cref="MaxScenePixels"/>.</summary>
-    public static (int Width, int Height) SceneResolution(int width, int height)
+    public static (int Width, int Height) SceneResolution(int width, int height, bool capped = true)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
+        if (!capped) return (width, height);
         long pixels = (long)width * height;
         // A little over the cap is drawn as it is: stretching by a few per cent would soften it for next to no gain.
         if (pixels <= MaxScenePixels * 5L / 4) return (width, height);
