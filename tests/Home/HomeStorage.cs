@@ -166,12 +166,11 @@ public sealed class HomeStorage : IDisposable
     {
         var o = scene.Create(name, content);
         o.Add<Button>();
-        var wanted = scene.Create("lamp");
-        wanted.SetActive(false);
         switch (card)
         {
             case OderQuestions q:
-                q.OrderItem = wanted;
+                // The wanted item's template stand-in: only its name counts.
+                q.OrderItem = Inactive(scene, "lamp", null);
                 q.CountTxt = scene.Create("Count", o).Add<Label>();
                 q.CompleteScreen = Inactive(scene, "Done", o);
                 q.CompleteButton = Inactive(scene, "Complete", o);

@@ -281,4 +281,15 @@ public class StorageTests
         home.Host.Step();
         Assert.Equal(0, content.AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void Steady_frames_of_the_storage_screen_with_a_selected_row_and_open_doors_allocate_nothing()
+    {
+        using var home = new HomeStorage(["lamp", "guitar", "vase", "item1"]);
+        home.OpenStorage();
+        home.Select(home.Row(2));
+        home.Gate.Action();
+        home.Host.StepSeconds(3);
+        Assert.Equal(0, SteadyAllocation.Of(() => home.Host.StepSeconds(2)));
+    }
 }
