@@ -52,4 +52,10 @@ public static class SaveKeys
 
     /// <summary>Plain decimal digits without leading zeros, the same on every machine.</summary>
     static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // ---- home: storage units ----
+
+    /// <summary>The two values of a storage unit's object key: still there, or taken.</summary>
+    public const string StorageUnitItemShown = "active";
+    public const string StorageUnitItemGone = "disabled";
 }

@@ -190,9 +190,10 @@ public sealed class Laptop : Component
         if (input != null) input.state_Y = stateY;
     }
 
-    /// <summary>The storage level, 1 to 5, as the storage saved it; 1 before any upgrade.</summary>
+    /// <summary>The storage level, 1 to 5; a scene without the storage screen goes by the saved level.</summary>
     static int StorageLevel()
     {
+        if (Storage.Instance is { } storage) return storage.StorageLevel;
         var store = Engine.Store;
         return store.HasKey(SaveKeys.StorageLevel) ? store.GetInt(SaveKeys.StorageLevel) : SaveKeys.DefaultStorageLevel;
     }

@@ -4,9 +4,12 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The record every item template carries: what the item is called in both languages, its picture, weight and value.
-/// A copy of the template under the storage list is also the row the storage screen shows for it.
+/// A copy of the template under the storage list is also the row the storage screen shows for it: selecting it fills
+/// the detail panel, a double click sells it, and its removal animation pays for it when it ends.
 /// </summary>
+#pragma warning disable CS8981 // the item record keeps the lower-case name its templates and saves know it by
 public sealed class item : Component
+#pragma warning restore CS8981
 {
     /// <summary>Authored with the template; nothing reads it.</summary>
     public string itemName = "";
@@ -31,4 +34,81 @@ public sealed class item : Component
     public Animator? animator;
     /// <summary>Clicks counted towards a double click.</summary>
     public int ClickCount;
+
+    bool opened;
+    // A row being removed or already paid takes no second sale: the removal is started, and paid, once.
+    bool removing, closed;
+
+    /// <summary>The row's removal animation is playing: its label is empty, it is still listed and still weighs.</summary>
+    public bool IsRemoving => removing;
+
+    protected override void OnShown()
+    {
+        if (opened) return;
+        opened = true;
+        animator = Get<Animator>();
+        NameArea = LanguageManager.Pick(EnglishArea, RussianArea) ?? NameArea;
+        // The appearance animation writes the label when it ends; a row without one shows its label at once.
+        if (animator != null && animator.HasTrigger(ItemRowMotion.Appear)) animator.SetTrigger(ItemRowMotion.Appear);
+        else ItemOpen();
+    }
+
+    protected override void OnSelected()
+    {
+        Storage.Instance?.SetTableValue(Image, Price, Weight, this);
+        ClickCount = 0;
+    }
+
+    protected override void OnDeselected()
+    {
+        Storage.Instance?.DeSelect();
+        ClickCount = 0;
+    }
+
+    protected override void OnClicked()
+    {
+        if (DoubleClick.Second(ref ClickCount, this)) Storage.Instance?.Sell();
+    }
+
+    /// <summary>Writes the row's label, cut to <see cref="maxChars"/> characters and "..." when longer.</summary>
+    public void ItemOpen()
+    {
+        if (removing || NameText == null) return;
+        NameText.Text = Cut(NameArea, maxChars);
+    }
+
+    /// <summary>The row label: the whole text up to <paramref name="maxChars"/> characters, else its start and "...".</summary>
+    public static string Cut(string text, int maxChars) =>
+        text.Length <= maxChars ? text : text[..Math.Max(0, maxChars)] + "...";
+
+    /// <summary>Starts the row's removal; its animation ends in <see cref="ItemClose"/>.</summary>
+    public void Sell()
+    {
+        if (removing) return;
+        removing = true;
+        if (NameText != null) NameText.Text = "";
+        if (animator != null && animator.HasTrigger(ItemRowMotion.Remove)) animator.SetTrigger(ItemRowMotion.Remove);
+        else ItemClose();
+    }
+
+    /// <summary>Completes a sale: pays the full price, takes the row off the list and out of the scene.</summary>
+    public void ItemClose()
+    {
+        if (closed || Object.IsRemoved) return;
+        closed = true;
+        BANK.Instance?.AddBalance(Price);
+        Storage.Instance?.DeleteItem(Object);
+        Scene.Remove(Object);
+    }
+
+    /// <summary>Takes the row off the list and out of the scene without payment (an order took the item).</summary>
+    public void ItemDeleteByScript()
+    {
+        if (closed || Object.IsRemoved) return;
+        closed = true;
+        Storage.Instance?.DeleteItemByScript(Object);
+        Scene.Remove(Object);
+    }
+
+    public void DisableCount() => ClickCount = 0;
 }

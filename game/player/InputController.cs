@@ -21,6 +21,10 @@ public sealed class InputController : Component
     /// <summary>Who owns Jump and Crouch: 0 walking, 1 laptop home or auction, 2 storage screen, 3 orders screen.</summary>
     public int state_Y;
     public List<ButtonImage> ButtonImages = new();
+    /// <summary>The item order card selected on the orders screen, set and cleared by the card.</summary>
+    public OderQuestions? orderItems;
+    /// <summary>The container order card selected on the orders screen, set and cleared by the card.</summary>
+    public TCON? tCon;
     /// <summary>Who owns Action: 0 the use ray, 1 taking the offered item, 2 leaving home.</summary>
     public int ActionState;
     public List<SceneObject> disableToStartTipButtons = new();
@@ -93,12 +97,24 @@ public sealed class InputController : Component
 
     public void Jump()
     {
-        if (state_Y == 0) controller.Jump();
+        switch (state_Y)
+        {
+            case 0: controller.Jump(); break;
+            case 2: Storage.Instance?.Sell(); break;
+            case 3:
+                if (orderItems != null) orderItems.CompleteOrder();
+                else tCon?.CompleteOrder();
+                break;
+        }
     }
 
     public void Crouch()
     {
-        if (state_Y == 0) controller.Crouch();
+        switch (state_Y)
+        {
+            case 0: controller.Crouch(); break;
+            case 2: Storage.Instance?.StorageUpgrade(); break;
+        }
     }
 
     public void Action()

@@ -45,6 +45,13 @@ public sealed class Animator : Component
         return this;
     }
 
+    /// <summary>Whether a clip is bound to the trigger.</summary>
+    public bool HasTrigger(string name)
+    {
+        for (int i = 0; i < byTrigger.Count; i++) if (byTrigger[i].Trigger == name) return true;
+        return false;
+    }
+
     /// <summary>Fires a named trigger. A trigger without a clip is only counted.</summary>
     public void SetTrigger(string name)
     {

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>What the item and container order cards do alike: the progress line, the complete control, the saved mark.</summary>
+public static class OrderCard
+{
+    /// <summary>"2/3": pieces (or containers) counted over those asked for.</summary>
+    public static string Progress(int count, int need) =>
+        count.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The complete control shows only while the order can be completed.</summary>
+    public static void ShowCompleteButton(SceneObject? button, int count, int need, SceneObject? completeScreen) =>
+        button?.SetActive(count >= need && !IsDone(completeScreen));
+
+    /// <summary>A card whose overlay is up has been completed.</summary>
+    public static bool IsDone(SceneObject? completeScreen) => completeScreen != null && completeScreen.ActiveSelf;
+
+    /// <summary>Marks the order as done for the rest of the game.</summary>
+    public static void Remember(string saveName)
+    {
+        Engine.Store.SetString(SaveKeys.OrderDone(saveName), SaveKeys.OrderDoneValue(saveName));
+        Engine.Store.Flush();
+    }
+}

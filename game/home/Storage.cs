@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Globalization;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The laptop's storage screen and the inventory behind it: one row per looted item in the order they were looted,
+/// a weight bar against the capacity of the storage level, a detail panel for the selected row, sales at the full
+/// value, and upgrades to bigger storage. Every removal rewrites the saved inventory.
+/// </summary>
+public sealed class Storage : Component
+{
+    static Storage? instance;
+    public static Storage? Instance => SceneInstance.Find(ref instance);
+
+    public EventSystem eventSystem = null!;
+    public Image img = null!;
+    public Label priceText = null!;
+    public Label weightText = null!;
+    public item? itemScript;
+    public Slider weightSlider = null!;
+    public Label currentWeightText = null!;
+    /// <summary>Kilograms of every row together.</summary>
+    public float CurrentWeight;
+    /// <summary>Kilograms the current level holds.</summary>
+    public float MaxWeight;
+    public SceneObject Content = null!;
+    /// <summary>The rows in list order, which is the order of the saved inventory.</summary>
+    public List<SceneObject> contentItems = new();
+    public Button CloseButton = null!;
+    public SceneObject BlockImage = null!;
+    /// <summary>Game seconds before which a sale request is ignored.</summary>
+    public float _sellRate;
+    public SceneObject SellConfirmScreen = null!;
+    public SceneObject SellOKButton = null!;
+    public Label StorageLevelTxt = null!;
+    public int StorageLevel = 1;
+    public int PriceDraw;
+    public Label StorageUpgradePriceText = null!;
+    public SceneObject NoHaveMoney = null!;
+    public AudioClip NoMoneySound = null!;
+    public AudioClip UpgradeSound = null!;
+
+    /// <summary>Kilograms each storage level holds, levels 1 to 5; looting on the site respects the same figures.</summary>
+    public static readonly float[] Capacities = [20, 40, 80, 140, 250];
+    /// <summary>Dollars the upgrade from levels 1 to 4 costs; level 5 is the last.</summary>
+    public static readonly int[] UpgradePrices = [950, 1250, 2089, 5000];
+    public const int LastLevel = 5;
+
+    /// <summary>Game seconds between two accepted sale requests.</summary>
+    public const float SellInterval = 0.4f;
+
+    /// <summary>
+    /// The saved inventory in its order. An entry is a row, or the bare name of an item whose template no longer exists:
+    /// such an item is not listed, but it stays in the save when the inventory is rewritten.
+    /// </summary>
+    readonly List<(SceneObject? Row, string Name)> saved = new();
+
+    // The weight bar's label is written again only when one of its figures changes.
+    float shownWeight = float.NaN, shownMax = float.NaN;
+
+    protected override void OnSceneStart()
+    {
+        var store = Engine.Store;
+        if (store.HasKey(SaveKeys.StorageLevel)) StorageLevel = store.GetInt(SaveKeys.StorageLevel);
+        StorageUpdate();
+        int count = store.GetInt(SaveKeys.ItemCount);
+        for (int i = 0; i < count; i++)
+        {
+            string name = store.GetString(SaveKeys.Item(i));
+            var template = Engine.Templates.Load(name);
+            var record = template == null ? null : Templates.Copy(template, Content.Position, Content.Rotation, Content);
+            if (record == null)
+            {
+                Engine.Log.Warning($"The stored item \"{name}\" has no template; it is kept in the save but not listed.");
+                saved.Add((null, name));
+                continue;
+            }
+            record.Name = name;
+            contentItems.Add(record);
+            saved.Add((record, name));
+            CurrentWeight += record.Get<item>()?.Weight ?? 0;
+        }
+        StartSequence(Tick());
+        DeSelect();
+    }
+
+    /// <summary>The weight bar, refreshed ten times a second for as long as the scene runs.</summary>
+    public IEnumerator Tick()
+    {
+        while (true)
+        {
+            // The maximum goes first: the bar clamps its value to it, and a raised capacity must not cut the load short.
+            weightSlider.Maximum = MaxWeight;
+            weightSlider.Value = CurrentWeight;
+            if (CurrentWeight != shownWeight || MaxWeight != shownMax)
+            {
+                shownWeight = CurrentWeight;
+                shownMax = MaxWeight;
+                currentWeightText.Text = LoadLine(CurrentWeight, MaxWeight);
+            }
+            if (contentItems.Count > 0 && contentItems[0].Get<Selectable>() is { } first)
+            {
+                CloseButton.Down = first;
+                CloseButton.Left = first;
+            }
+            yield return Wait.Seconds(0.1);
+        }
+    }
+
+    /// <summary>"12.5/20 кг.": the load with one decimal, the capacity without trailing zeros; the unit is the same in every language.</summary>
+    public static string LoadLine(float weight, float max) =>
+        // Removing rows can leave a sliver below zero, which would read "-0.0".
+        (Math.Max(0f, weight).ToString("F1", CultureInfo.InvariantCulture) + "/" + max.ToString("G", CultureInfo.InvariantCulture) + " кг.")
+            .Replace(',', '.');
+
+    // ---- level ----
+
+    /// <summary>Applies the level table to the capacity and the upgrade price, and writes the level and price lines.</summary>
+    public void StorageUpdate()
+    {
+        if (StorageLevel >= 1 && StorageLevel <= LastLevel) MaxWeight = Capacities[StorageLevel - 1];
+        if (StorageLevel >= 1 && StorageLevel < LastLevel) PriceDraw = UpgradePrices[StorageLevel - 1];
+        else if (StorageLevel == LastLevel) PriceDraw = 0;
+        string level = StorageLevel.ToString(CultureInfo.InvariantCulture);
+        Write(StorageLevelTxt, "Storage level: " + level, "Уровень склада: " + level);
+        if (StorageLevel == LastLevel)
+            Write(StorageUpgradePriceText, "Storage fully upgraded", "Склад улучшен полностью");
+        else
+        {
+            string price = MoneyText.Grouped(PriceDraw);
+            Write(StorageUpgradePriceText, "Upgrade storage: " + price + "$", "Улучшить склад: " + price + "$");
+        }
+    }
+
+    /// <summary>Buys the next storage level when the balance allows it.</summary>
+    public void StorageUpgrade()
+    {
+        if (StorageLevel < 1 || StorageLevel >= LastLevel) return;
+        int price = UpgradePrices[StorageLevel - 1];
+        var bank = BANK.Instance;
+        if (bank == null) return;
+        if (bank.GetCurrentBalance() < price)
+        {
+            NoHaveMoney?.SetActive(true);
+            aSource.Instance?.PlaySound(NoMoneySound, 0.2f, 1.1f);
+            return;
+        }
+        StorageLevel++;
+        bank.RemoveBalance(price);
+        StorageUpdate();
+        Engine.Store.SetInt(SaveKeys.StorageLevel, StorageLevel);
+        Engine.Store.Flush();
+        if (StorageLevel == LastLevel) Laptop.Instance?.DisableUpgradeButton();
+        aSource.Instance?.PlaySound(UpgradeSound, 0.2f, 1.1f);
+    }
+
+    // ---- detail panel ----
+
+    /// <summary>Fills the detail panel with a row's picture, value and weight and makes it the selected item.</summary>
+    public void SetTableValue(Sprite? _img, int _price, float _weight, item? _script)
+    {
+        BlockImage?.SetActive(false);
+        img.Sprite = _img;
+        if (_weight != 0 || _price != 0)
+        {
+            string price = MoneyText.Grouped(_price);
+            string weight = _weight.ToString("G7", CultureInfo.InvariantCulture);
+            Write(priceText, "Value: " + price + " $", "Цена: " + price + " $");
+            Write(weightText, ("Weight: " + weight + "-kg.").Replace(',', '.'), ("Вес: " + weight + "-кг.").Replace(',', '.'));
+        }
+        else
+        {
+            Write(priceText, "Value: ???", "Цена: ???");
+            Write(weightText, "Weight: ???", "Вес: ???");
+        }
+        itemScript = _script;
+    }
+
+    /// <summary>Clears the detail panel: the "???" lines and the cover, nothing selected.</summary>
+    public void DeSelect()
+    {
+        SetTableValue(null, 0, 0, null);
+        BlockImage?.SetActive(true);
+    }
+
+    // ---- selling ----
+
+    /// <summary>Sells the selected row, at most once every <see cref="SellInterval"/> seconds.</summary>
+    public void Sell()
+    {
+        float now = Engine.Clock.Time;
+        if (now <= _sellRate) return;
+        _sellRate = now + SellInterval;
+        itemScript?.Sell();
+    }
+
+    /// <summary>The confirmation dialog's confirm control: sells without the time limit.</summary>
+    public void SellOK()
+    {
+        itemScript?.Sell();
+        SellConfirmScreen?.SetActive(false);
+    }
+
+    public void SellCancel()
+    {
+        SellConfirmScreen?.SetActive(false);
+        eventSystem.Select(CloseButton);
+    }
+
+    // ---- removing rows ----
+
+    /// <summary>Takes a sold row off the list, moves the selection to the row in its place (or the new last one) and saves.</summary>
+    public void DeleteItem(SceneObject row)
+    {
+        int index = contentItems.IndexOf(row);
+        if (index < 0) return;
+        eventSystem.ClearSelection();
+        Forget(row, index);
+        if (contentItems.Count > 0)
+        {
+            if (index == contentItems.Count) index--;
+            eventSystem.Select(contentItems[index]);
+        }
+        else eventSystem.Select(CloseButton);
+        SaveInventory();
+    }
+
+    /// <summary>Takes a row off the list and saves, leaving the selection alone (orders take items this way).</summary>
+    public void DeleteItemByScript(SceneObject row)
+    {
+        int index = contentItems.IndexOf(row);
+        if (index < 0) return;
+        Forget(row, index);
+        SaveInventory();
+    }
+
+    void Forget(SceneObject row, int index)
+    {
+        contentItems.RemoveAt(index);
+        for (int i = 0; i < saved.Count; i++)
+            if (saved[i].Row == row) { saved.RemoveAt(i); break; }
+        CurrentWeight -= row.Get<item>()?.Weight ?? 0;
+        if (contentItems.Count == 0) CurrentWeight = 0;
+    }
+
+    /// <summary>Rewrites the saved inventory in list order, with the unlisted items where they stood, and flushes it.</summary>
+    void SaveInventory()
+    {
+        var store = Engine.Store;
+        store.SetInt(SaveKeys.ItemCount, saved.Count);
+        for (int i = 0; i < saved.Count; i++) store.SetString(SaveKeys.Item(i), saved[i].Name);
+        // Keys past the new count stay behind; the count bounds what is read.
+        if (saved.Count == 0) store.DeleteKey(SaveKeys.Item(0));
+        store.Flush();
+    }
+
+    static void Write(Label? label, string english, string russian)
+    {
+        var text = LanguageManager.Pick(english, russian);
+        if (label != null && text != null) label.Text = text;
+    }
+}
