@@ -52,4 +52,9 @@ public static class SaveKeys
 
     /// <summary>Plain decimal digits without leading zeros, the same on every machine.</summary>
     static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // ---- the container site ----
+
+    /// <summary>Dollars paid for the won container, kept from the win for the site's trip result; the next win replaces it.</summary>
+    public const string WonContainerPrice = "CONTAINERxPrice";
 }
