@@ -74,6 +74,8 @@ public sealed class SiteFixture : IDisposable
 
         Rig = new PlayerRig();
         Rig.Build(scene);
+        // The pause menu finds the looting screen itself.
+        Rig.Menu.itemGiveScreen = null;
 
         var container = scene.Create("Container");
         foreach (var (name, center, size) in SiteLayout.Shell)
