@@ -259,6 +259,7 @@ public sealed class AuctionSystem : Component
             BANK.Instance!.RemoveBalance(BIDvalue);
             var store = Engine.Store;
             store.SetString(SaveKeys.WaitingContainer, ConColor);
+            store.SetInt(SaveKeys.WonContainerPrice, BIDvalue);
             CurrentCointainerLevel++;
             store.SetInt(SaveKeys.ContainerLevel, CurrentCointainerLevel);
             store.Flush();

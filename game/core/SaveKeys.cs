@@ -58,4 +58,9 @@ public static class SaveKeys
     /// <summary>The two values of a storage unit's object key: still there, or taken.</summary>
     public const string StorageUnitItemShown = "active";
     public const string StorageUnitItemGone = "disabled";
+
+    // ---- the container site ----
+
+    /// <summary>Dollars paid for the won container, kept from the win for the site's trip result; the next win replaces it.</summary>
+    public const string WonContainerPrice = "CONTAINERxPrice";
 }

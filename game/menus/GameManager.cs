@@ -37,6 +37,8 @@ public sealed class GameManager : Component
     protected override void OnSceneStart()
     {
         MenuAnimator = MenuScreen?.Get<Animator>();
+        // The looting screen of the scene, when the scene has one and left it unset.
+        itemGiveScreen ??= itemSaver.Instance?.itemScreen;
         var store = Engine.Store;
         CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
         CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;

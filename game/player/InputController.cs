@@ -119,7 +119,12 @@ public sealed class InputController : Component
 
     public void Action()
     {
-        if (ActionState == 0) controller.Action();
+        switch (ActionState)
+        {
+            case 0: controller.Action(); break;
+            case 1: itemSaver.Instance?.LootingAccept(); break;
+            case 2: LeaveHome.Instance?.LoadLevel(); break;
+        }
     }
 
     public void ActionUp() => controller.ActionUp();

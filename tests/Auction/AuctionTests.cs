@@ -86,6 +86,7 @@ public class AuctionTests
         Assert.Contains(auction.ConColor, Palette.ContainerColourNames);
         Assert.Equal(1, saved.GetInt(SaveKeys.ContainerLevel));
         Assert.Equal(1000 - price, saved.GetInt(SaveKeys.Balance));
+        Assert.Equal(price, saved.GetInt(SaveKeys.WonContainerPrice));
         Assert.False(desk.Host.Store.HasUnflushedChanges);
 
         desk.Host.StepSeconds(1.95);

@@ -1,0 +1,28 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>The templates of the container site (items, boxes, piles, safes) and the generator's lists of them.</summary>
+public static class SiteContent
+{
+    public static void Register(TemplateRegistry templates)
+    {
+        SiteItems.Register(templates);
+        SiteBoxes.Register(templates);
+        SiteTrash.Register(templates);
+        SiteSafes.Register(templates);
+    }
+
+    /// <summary>Gives the generator its templates and its area for the container at the origin.</summary>
+    public static void Configure(ContainerBoxCreator generator, TemplateRegistry templates)
+    {
+        generator.items = Load(templates, SiteBoxes.Pool);
+        generator.trashes = Load(templates, SiteTrash.Pool);
+        generator.safes = Load(templates, SiteSafes.Pool);
+        SiteLayout.Configure(generator);
+    }
+
+    static Template[] Load(TemplateRegistry templates, IEnumerable<string> names) =>
+        names.Select(n => templates.Load(n) ?? throw new InvalidOperationException($"The site template \"{n}\" is not registered."))
+            .ToArray();
+}

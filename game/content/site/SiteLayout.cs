@@ -1,0 +1,66 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// Where the site's generator places things: a standard 20-foot container (6.06 x 2.44 x 2.59 m) stands at the
+/// origin with its gate facing -z, and the area covers its inside and the yard in front of the gate.
+/// </summary>
+public static class SiteLayout
+{
+    /// <summary>The solid colliders of boxes, piles and safes: what the use ray hits and the player bumps into.</summary>
+    public const int PropLayer = 9;
+    /// <summary>
+    /// The ground plan of every box, pile and safe as a column from the floor to <see cref="FootprintHeight"/>: only the
+    /// generator looks at it, so a pile's test one metre up still sees a low box. Keep it out of the use ray's and the
+    /// player's masks.
+    /// </summary>
+    public const int FootprintLayer = 10;
+    /// <summary>The container's walls, roof and closed gate, and anything else standing in the area.</summary>
+    public const int WallLayer = 11;
+    public const int ObstacleMask = (1 << FootprintLayer) | (1 << WallLayer);
+    public const float FootprintHeight = 1.5f;
+
+    public static readonly Vector3 ContainerSize = new(2.44f, 2.59f, 6.06f);
+    public const float WallThickness = 0.05f;
+
+    /// <summary>
+    /// The generator stands on the floor in the gate's line; the area reaches from near the back wall to six metres
+    /// out into the yard (z from -9.3 to 2.7), a little wider than the inside, where spots by the walls are refused.
+    /// With these values 499 starts in 500 place every slot. The player should start outside it, beyond z = -9.7.
+    /// </summary>
+    public static readonly Vector3 GeneratorPosition = new(0, 0, -3.3f);
+    public const float HalfX = 1.2f;
+    public const float HalfZ = 6.0f;
+    /// <summary>No footprint reaches farther than this from its centre, so objects placed this far apart never meet.</summary>
+    public const float CheckRadius = 0.4f;
+    public const int Attempts = 24;
+
+    /// <summary>The walls, roof and closed gate of the container as boxes (centre, size) in the container's frame.</summary>
+    public static readonly (string Name, Vector3 Center, Vector3 Size)[] Shell = Walls();
+
+    static (string, Vector3, Vector3)[] Walls()
+    {
+        var s = ContainerSize;
+        float t = WallThickness;
+        return
+        [
+            ("WallLeft",  new(-(s.X - t) / 2, s.Y / 2, 0), new(t, s.Y, s.Z)),
+            ("WallRight", new((s.X - t) / 2, s.Y / 2, 0), new(t, s.Y, s.Z)),
+            ("WallBack",  new(0, s.Y / 2, (s.Z - t) / 2), new(s.X, s.Y, t)),
+            ("Roof",      new(0, s.Y - t / 2, 0), new(s.X, t, s.Z)),
+            ("Gate",      new(0, s.Y / 2, -(s.Z - t) / 2), new(s.X - 2 * t, s.Y, t)),
+        ];
+    }
+
+    /// <summary>Sets the generator's area, test radius, tries and obstacle layers for this container.</summary>
+    public static void Configure(ContainerBoxCreator generator)
+    {
+        generator.ObstacleLenghtX = HalfX;
+        generator.ObstacleLenghtZ = HalfZ;
+        generator.CheckRadius = CheckRadius;
+        generator.CheckAvailablePositionAttempts = Attempts;
+        generator.ObstacleLayer = ObstacleMask;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>The kinds of trash pile on the site, each a template of its own name.</summary>
+public static class SiteTrash
+{
+    /// <summary>A pile: its template name, its size (width, height, depth) and colour.</summary>
+    public sealed record Row(string Name, Vector3 Size, Color Colour);
+
+    public static readonly Row[] Piles =
+    [
+        new("trash_bags",      new(0.55f, 0.50f, 0.45f), new(28, 30, 34)),
+        new("trash_cardboard", new(0.60f, 0.35f, 0.40f), Palette.Cardboard),
+        new("trash_tyres",     new(0.50f, 0.60f, 0.50f), new(36, 36, 38)),
+        new("trash_planks",    new(0.70f, 0.25f, 0.30f), Palette.Wood),
+        new("trash_scrap",     new(0.50f, 0.40f, 0.40f), Palette.MetalDark),
+    ];
+
+    public static IEnumerable<string> Pool => Piles.Select(p => p.Name);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        foreach (var row in Piles)
+        {
+            templates.Register(row.Name, o =>
+            {
+                o.Tag = "trash";
+                o.Add<Trash>().objectName = row.Name;
+                SiteProps.StandingBelow(o, ContainerBoxCreator.TrashHeight, row.Size, row.Colour);
+            });
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip.Tests;
+
+public sealed class SiteThingsTests
+{
+    [Fact]
+    public void The_gate_takes_one_use_at_a_time_and_the_next_use_closes_it_again()
+    {
+        using var site = new SiteFixture();
+        var gate = site.Gate;
+        var tasks = gate.Questions!;
+        gate.Action();
+        site.Seconds(1);
+        gate.Action();
+        Assert.Single(site.Host.Sounds, s => s.Clip == "gate");
+        site.Seconds(1.15);
+        Assert.True(gate.avalible);
+        Assert.True(gate.isOpened);
+        Assert.Equal(gate.Open.Position, gate.Object.Position);
+        Assert.True(tasks.ActiveSelf);
+
+        gate.Action();
+        site.Seconds(2.15);
+        Assert.False(gate.isOpened);
+        Assert.Equal(gate.Close.Position, gate.Object.Position);
+        Assert.True(tasks.ActiveSelf);
+        var sound = site.Host.Sounds.Last(s => s.Clip == "gate");
+        Assert.InRange(sound.Pitch, 1.1f, 1.4f);
+        Assert.Equal(0.25f, sound.Volume, 3);
+    }
+
+    [Fact]
+    public void A_slow_gate_stops_short_after_two_seconds_whatever_the_distance()
+    {
+        using var site = new SiteFixture();
+        var gate = site.Gate;
+        gate.speed = 0.1f;
+        var start = gate.Object.Position;
+        gate.Action();
+        site.Seconds(2.2);
+        Assert.True(gate.avalible);
+        Assert.Equal(0.2f, Vector3.Distance(start, gate.Object.Position), 2);
+    }
+
+    [Fact]
+    public void A_key_box_offers_one_of_the_unit_keys_each_time_it_is_opened()
+    {
+        using var site = new SiteFixture();
+        var box = site.Boxes.First();
+        box.isKey = true;
+        box.keyNames = SiteItems.KeyNames;
+        var offered = new HashSet<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            box.Action();
+            offered.Add(site.Saver.Name);
+        }
+        Assert.Subset(SiteItems.KeyNames.ToHashSet(), offered);
+        Assert.True(offered.Count > 1);
+    }
+
+    [Fact]
+    public void With_another_language_index_a_box_sounds_and_opens_but_offers_nothing()
+    {
+        using var site = new SiteFixture();
+        var box = site.Boxes.First();
+        box.SOUND = CoreFixture.Clip("lid");
+        box.ANIMATOR = box.Object.Add<Animator>();
+        site.Language.Language = 2;
+        box.Action();
+        Assert.False(site.LootScreen.ActiveSelf);
+        Assert.Contains(site.Host.Sounds, s => s.Clip == "lid");
+        Assert.Equal(1, box.ANIMATOR.TimesFired("BoxOpen"));
+    }
+
+    [Fact]
+    public void A_box_that_gives_an_item_the_game_no_longer_has_offers_nothing_and_says_so_in_the_log()
+    {
+        using var site = new SiteFixture();
+        var box = site.Boxes.First();
+        box.isKey = false;
+        box.NAME = "item_from_an_old_version";
+        box.Action();
+        Assert.False(site.LootScreen.ActiveSelf);
+        Assert.Contains(site.Host.LogLines, l => l.Contains("item_from_an_old_version"));
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_secret_box_stands_only_once_earned_and_until_it_is_opened(bool earned, bool opened, bool shown)
+    {
+        using var site = new SiteFixture(saved: s =>
+        {
+            if (earned) s.SetString(SaveKeys.TwelveContainers, "12Containersw");
+            if (opened) s.SetString(SaveKeys.SecretOpened, "true");
+        });
+        Assert.Equal(shown, site.SecretBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_the_secret_box_keeps_it_away_on_every_later_visit()
+    {
+        using var site = new SiteFixture(saved: s => s.SetString(SaveKeys.TwelveContainers, "12Containersw"));
+        site.Open(site.SecretBox.Get<itemBox>()!);
+        Assert.Equal("meteorite", site.Saver.items.Last().Name);
+        site.LeaveAndReturn();
+        Assert.Equal("true", site.Store.GetString(SaveKeys.SecretOpened));
+        Assert.False(site.SecretBox.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("BlueBright", "BlueBright")]
+    [InlineData("Orange", "Orange")]
+    [InlineData("Purple", "authored")]
+    [InlineData(null, "authored")]
+    public void The_container_is_painted_in_the_won_colour_and_an_unknown_one_leaves_its_paint(string? won, string material)
+    {
+        using var site = new SiteFixture(saved: s => { if (won != null) s.SetString(SaveKeys.WaitingContainer, won); });
+        var paint = site.Paint._mesh[0].Material.Name;
+        Assert.Equal(material == "authored" ? "default" : material, paint);
+    }
+}
