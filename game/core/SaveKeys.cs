@@ -58,4 +58,9 @@ public static class SaveKeys
     /// <summary>The two values of a storage unit's object key: still there, or taken.</summary>
     public const string StorageUnitItemShown = "active";
     public const string StorageUnitItemGone = "disabled";
+
+    // ---- home: earnings chart ----
+
+    /// <summary>The balance after each trip home and each sale, as one line of numbers (see <see cref="ContainerFlip.EarningsHistory"/>).</summary>
+    public const string EarningsHistory = "EarningsHistory";
 }
