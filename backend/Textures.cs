@@ -16,12 +16,15 @@ public sealed unsafe class Textures
     /// <summary>The texture of a sprite; false for a model picture that is rendered before the next frame is drawn.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
-        if (sprite.BackendHandle is Texture2D t) { texture = t; return true; }
+        if (sprite.BackendHandle is Texture2D t && (sprite.Pixels == null || sprite.BackendRevision == sprite.Revision)) { texture = t; return true; }
         texture = default;
         if (sprite.Pixels != null)
         {
+            // A redrawn picture replaces its texture: the smaller pictures must be made again too.
+            if (sprite.BackendHandle is Texture2D old) Raylib.UnloadTexture(old);
             texture = Upload(sprite.Pixels);
             sprite.BackendHandle = texture;
+            sprite.BackendRevision = sprite.Revision;
             return true;
         }
         if (sprite.Model != null && queued.Add(sprite)) pendingModels.Add(sprite);

@@ -63,4 +63,9 @@ public static class SaveKeys
 
     /// <summary>Dollars paid for the won container, kept from the win for the site's trip result; the next win replaces it.</summary>
     public const string WonContainerPrice = "CONTAINERxPrice";
+
+    // ---- home: earnings chart ----
+
+    /// <summary>The balance after each trip home and each sale, as one line of numbers (see <see cref="ContainerFlip.EarningsHistory"/>).</summary>
+    public const string EarningsHistory = "EarningsHistory";
 }

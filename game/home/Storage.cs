@@ -211,11 +211,12 @@ public sealed class Storage : Component
 
     // ---- removing rows ----
 
-    /// <summary>Takes a sold row off the list, moves the selection to the row in its place (or the new last one) and saves.</summary>
+    /// <summary>Takes a sold row off the list, moves the selection to the row in its place (or the new last one) and saves, with the new balance on the earnings record.</summary>
     public void DeleteItem(SceneObject row)
     {
         int index = contentItems.IndexOf(row);
         if (index < 0) return;
+        if (BANK.Instance is { } bank) EarningsHistory.RecordSale(Engine.Store, bank.GetCurrentBalance());
         eventSystem.ClearSelection();
         Forget(row, index);
         if (contentItems.Count > 0)

@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>
 /// A picture made by the game: either pixels drawn into a <see cref="Bitmap"/>, or a model scene rendered once by
 /// the window through its camera (lot pictures of a container from several sides). The window turns it into a
-/// texture the first time it is drawn; headless runs never need the pixels.
+/// texture the first time it is drawn, and again after <see cref="Redrawn"/>; headless runs never need the pixels.
 /// </summary>
 public sealed class Sprite
 {
@@ -16,6 +16,14 @@ public sealed class Sprite
 
     /// <summary>Backend data (the uploaded texture); the core never reads it.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>How often the pixels were drawn again after the picture was made; the window uploads them anew when it changes.</summary>
+    public int Revision { get; private set; }
+    /// <summary>Backend data: the revision the uploaded texture shows.</summary>
+    public int BackendRevision { get; set; }
+
+    /// <summary>Says that the pixels were drawn again (a chart that follows the game), so that the window shows the new ones.</summary>
+    public void Redrawn() => Revision++;
 
     public Sprite(string name, Bitmap pixels)
     {

@@ -5,8 +5,8 @@ namespace ContainerFlip.Tests;
 
 /// <summary>
 /// A headless home with the economy in it: balance, world sound, the player's input, a bare laptop with its upgrade
-/// hint, the storage screen with its list, the orders screen with the cards a test asks for, and one storage unit
-/// (number 15, key "item1") holding two objects. The saved state is written before the scene is built.
+/// hint and earnings chart, the storage screen with its list, the orders screen with the cards a test asks for, and
+/// one storage unit (number 15, key "item1") holding two objects. The saved state is written before the scene is built.
 /// </summary>
 public sealed class HomeStorage : IDisposable
 {
@@ -30,6 +30,7 @@ public sealed class HomeStorage : IDisposable
     public InputController Input { get; private set; } = null!;
     public EventSystem Events { get; private set; } = null!;
     public Laptop Laptop { get; private set; } = null!;
+    public EarningsChart Chart { get; private set; } = null!;
     public SceneObject OrdersScreen { get; private set; } = null!;
     public OderQuestions LampOrder { get; private set; } = null!;
     public OderQuestions SecondLampOrder { get; private set; } = null!;
@@ -106,6 +107,7 @@ public sealed class HomeStorage : IDisposable
         Input = input.Add(new InputController { controller = body, cam = cam });
 
         Laptop = scene.Create("Laptop").Add(new Laptop { eventSystem = Events, UpgradeTIP = scene.Create("UpgradeTip") });
+        Chart = EarningsChartRig.Place(scene, Laptop.Object);
 
         BuildStorage(scene);
         BuildOrders(scene);
