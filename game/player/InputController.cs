@@ -20,9 +20,17 @@ public sealed class InputController : Component
     public Vector2 move, look, sLook;
     /// <summary>Who owns Jump and Crouch: 0 walking, 1 laptop home or auction, 2 storage screen, 3 orders screen.</summary>
     public int state_Y;
+    public const int StateWalking = 0;
+    /// <summary>The laptop is on, at its home screen or its auction screen.</summary>
+    public const int StateLaptop = 1;
+    public const int StateStorage = 2;
+    public const int StateOrders = 3;
     public List<ButtonImage> ButtonImages = new();
     /// <summary>Who owns Action: 0 the use ray, 1 taking the offered item, 2 leaving home.</summary>
     public int ActionState;
+    public const int ActionUseRay = 0;
+    public const int ActionTakeItem = 1;
+    public const int ActionLeaveHome = 2;
     public List<SceneObject> disableToStartTipButtons = new();
 
     /// <summary>Look input from the right stick, and from the mouse delta, per unit of the stored vectors.</summary>
@@ -93,17 +101,17 @@ public sealed class InputController : Component
 
     public void Jump()
     {
-        if (state_Y == 0) controller.Jump();
+        if (state_Y == StateWalking) controller.Jump();
     }
 
     public void Crouch()
     {
-        if (state_Y == 0) controller.Crouch();
+        if (state_Y == StateWalking) controller.Crouch();
     }
 
     public void Action()
     {
-        if (ActionState == 0) controller.Action();
+        if (ActionState == ActionUseRay) controller.Action();
     }
 
     public void ActionUp() => controller.ActionUp();
@@ -127,12 +135,12 @@ public sealed class InputController : Component
     {
         var laptop = Laptop.Instance;
         if (laptop == null) return;
-        if (laptop.CurrentLayer == 1)
+        if (laptop.CurrentLayer == Laptop.LayerHome)
         {
             laptop.DisableLaptop();
             Engine.Log.Write("GO EXIT");
         }
-        else if (laptop.CurrentLayer >= 2)
+        else if (laptop.CurrentLayer >= Laptop.LayerOrders)
         {
             laptop.GoHome();
             Engine.Log.Write("GO HOME");
