@@ -15,6 +15,12 @@ public sealed class Laptop : Component
     public static Laptop? Instance => SceneInstance.Find(ref instance);
     /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage.</summary>
     public int CurrentLayer;
+    public const int LayerOff = 0;
+    public const int LayerHome = 1;
+    /// <summary>The first of the inner screens; the ones after it are inner screens too.</summary>
+    public const int LayerOrders = 2;
+    public const int LayerAuction = 3;
+    public const int LayerStorage = 4;
     /// <summary>The collider through which the player uses the laptop: on while the player is in the laptop's zone and the laptop is off.</summary>
     public BoxCollider _trigger = null!;
     public EventSystem eventSystem = null!;
@@ -65,7 +71,7 @@ public sealed class Laptop : Component
         Crosshairs?.SetActive(false);
         CrouchTIP?.SetActive(false);
         foreach (var j in joysticks) j?.SetActive(false);
-        SetInputState(1);
+        SetInputState(InputController.StateLaptop);
         _trigger?.Enabled = false;
         // The pointer is set free to point at the display.
         Engine.Window.CaptureCursor = false;
@@ -73,7 +79,7 @@ public sealed class Laptop : Component
         Home?.SetActive(true);
         StandMode?.SetActive(false);
         eventSystem?.Select(HomeSelectButtonMiddle);
-        CurrentLayer = 1;
+        CurrentLayer = LayerHome;
     }
 
     public IEnumerator LaptopOFF()
@@ -81,8 +87,8 @@ public sealed class Laptop : Component
         Crosshairs?.SetActive(true);
         CrouchTIP?.SetActive(true);
         foreach (var j in joysticks) j?.SetActive(true);
-        SetInputState(0);
-        CurrentLayer = 0;
+        SetInputState(InputController.StateWalking);
+        CurrentLayer = LayerOff;
         eventSystem?.ClearSelection();
         Engine.Window.CaptureCursor = true;
         _trigger?.Enabled = true;
@@ -106,25 +112,25 @@ public sealed class Laptop : Component
     public void GoOrders()
     {
         eventSystem?.ClearSelection();
-        CurrentLayer = 2;
+        CurrentLayer = LayerOrders;
         ShowScreen(Orders);
         SelectOn(OrdersSelectButton, Orders);
-        SetInputState(3);
+        SetInputState(InputController.StateOrders);
     }
 
     public void GoAuction()
     {
         eventSystem?.ClearSelection();
-        CurrentLayer = 3;
+        CurrentLayer = LayerAuction;
         ShowScreen(Auction);
         SelectOn(AuctionSelectButton, Auction);
     }
 
     public void GoStorage()
     {
-        SetInputState(2);
+        SetInputState(InputController.StateStorage);
         eventSystem?.ClearSelection();
-        CurrentLayer = 4;
+        CurrentLayer = LayerStorage;
         ShowScreen(Storag);
         SelectOn(StorageSelectButton, Storag);
         SellTIP?.SetActive(true);
@@ -136,18 +142,18 @@ public sealed class Laptop : Component
         eventSystem?.ClearSelection();
         SellTIP?.SetActive(false);
         UpgradeTIP?.SetActive(false);
-        SetInputState(1);
+        SetInputState(InputController.StateLaptop);
         ShowScreen(Home);
         // Back on the home screen, the button of the screen being left is selected.
         var back = CurrentLayer switch
         {
-            4 => HomeSelectButtonRight,
-            3 => HomeSelectButtonMiddle,
-            2 => HomeSelectButtonLeft,
+            LayerStorage => HomeSelectButtonRight,
+            LayerAuction => HomeSelectButtonMiddle,
+            LayerOrders => HomeSelectButtonLeft,
             _ => null,
         };
         if (back != null) eventSystem?.Select(back);
-        CurrentLayer = 1;
+        CurrentLayer = LayerHome;
     }
 
     /// <summary>Hides the upgrade hint: the storage is at its last level.</summary>

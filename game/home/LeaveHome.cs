@@ -38,7 +38,7 @@ public sealed class LeaveHome : Component
     {
         if (other.Tag != "Player") return;
         animator?.SetTrigger("Enter");
-        if (InputController.Instance is { } input) input.ActionState = 2;
+        if (InputController.Instance is { } input) input.ActionState = InputController.ActionLeaveHome;
         Object.Tag = "Action";
     }
 
@@ -46,7 +46,7 @@ public sealed class LeaveHome : Component
     {
         if (other.Tag != "Player") return;
         animator?.SetTrigger("Exit");
-        if (InputController.Instance is { } input) input.ActionState = 0;
+        if (InputController.Instance is { } input) input.ActionState = InputController.ActionUseRay;
         Object.Tag = "Untagged";
     }
 

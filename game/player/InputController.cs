@@ -20,6 +20,11 @@ public sealed class InputController : Component
     public Vector2 move, look, sLook;
     /// <summary>Who owns Jump and Crouch: 0 walking, 1 laptop home or auction, 2 storage screen, 3 orders screen.</summary>
     public int state_Y;
+    public const int StateWalking = 0;
+    /// <summary>The laptop is on, at its home screen or its auction screen.</summary>
+    public const int StateLaptop = 1;
+    public const int StateStorage = 2;
+    public const int StateOrders = 3;
     public List<ButtonImage> ButtonImages = new();
     /// <summary>The item order card selected on the orders screen, set and cleared by the card.</summary>
     public OderQuestions? orderItems;
@@ -27,6 +32,9 @@ public sealed class InputController : Component
     public TCON? tCon;
     /// <summary>Who owns Action: 0 the use ray, 1 taking the offered item, 2 leaving home.</summary>
     public int ActionState;
+    public const int ActionUseRay = 0;
+    public const int ActionTakeItem = 1;
+    public const int ActionLeaveHome = 2;
     public List<SceneObject> disableToStartTipButtons = new();
 
     /// <summary>Look input from the right stick, and from the mouse delta, per unit of the stored vectors.</summary>
@@ -99,9 +107,9 @@ public sealed class InputController : Component
     {
         switch (state_Y)
         {
-            case 0: controller.Jump(); break;
-            case 2: Storage.Instance?.Sell(); break;
-            case 3:
+            case StateWalking: controller.Jump(); break;
+            case StateStorage: Storage.Instance?.Sell(); break;
+            case StateOrders:
                 if (orderItems != null) orderItems.CompleteOrder();
                 else tCon?.CompleteOrder();
                 break;
@@ -112,8 +120,8 @@ public sealed class InputController : Component
     {
         switch (state_Y)
         {
-            case 0: controller.Crouch(); break;
-            case 2: Storage.Instance?.StorageUpgrade(); break;
+            case StateWalking: controller.Crouch(); break;
+            case StateStorage: Storage.Instance?.StorageUpgrade(); break;
         }
     }
 
@@ -121,9 +129,9 @@ public sealed class InputController : Component
     {
         switch (ActionState)
         {
-            case 0: controller.Action(); break;
-            case 1: itemSaver.Instance?.LootingAccept(); break;
-            case 2: LeaveHome.Instance?.LoadLevel(); break;
+            case ActionUseRay: controller.Action(); break;
+            case ActionTakeItem: itemSaver.Instance?.LootingAccept(); break;
+            case ActionLeaveHome: LeaveHome.Instance?.LoadLevel(); break;
         }
     }
 
@@ -148,12 +156,12 @@ public sealed class InputController : Component
     {
         var laptop = Laptop.Instance;
         if (laptop == null) return;
-        if (laptop.CurrentLayer == 1)
+        if (laptop.CurrentLayer == Laptop.LayerHome)
         {
             laptop.DisableLaptop();
             Engine.Log.Write("GO EXIT");
         }
-        else if (laptop.CurrentLayer >= 2)
+        else if (laptop.CurrentLayer >= Laptop.LayerOrders)
         {
             laptop.GoHome();
             Engine.Log.Write("GO HOME");

@@ -17,7 +17,7 @@ public sealed class BoxCollider : Component
 
     protected override void OnCreated()
     {
-        world = CollisionWorld.Of(Scene);
+        world = Scene.Collision;
         world.Add(this);
     }
 

@@ -35,12 +35,12 @@ public sealed class CharacterMover : Component
     /// <summary>Displacement actually made in the last move divided by that frame's time.</summary>
     public Vector3 Velocity { get; private set; }
 
-    protected override void OnCreated() => world = CollisionWorld.Of(Scene);
+    protected override void OnCreated() => world = Scene.Collision;
 
     /// <summary>Moves by a displacement in world units, colliding and sliding; returns the sides that touched.</summary>
     public MoveContacts Move(Vector3 displacement)
     {
-        world ??= CollisionWorld.Of(Scene);
+        world ??= Scene.Collision;
         var start = Object.Position;
         var pos = start;
         Contacts = MoveContacts.None;

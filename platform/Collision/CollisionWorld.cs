@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -25,11 +24,12 @@ public static class Layers
 /// </summary>
 public sealed class CollisionWorld
 {
-    static readonly ConditionalWeakTable<Scene, CollisionWorld> worlds = new();
     readonly List<BoxCollider> colliders = new();
 
-    /// <summary>The collision world of a scene, made on first use.</summary>
-    public static CollisionWorld Of(Scene scene) => worlds.GetValue(scene, static _ => new CollisionWorld());
+    internal CollisionWorld() { }
+
+    /// <summary>The collision world of a scene (<see cref="Scene.Collision"/>).</summary>
+    public static CollisionWorld Of(Scene scene) => scene.Collision;
 
     internal void Add(BoxCollider c) => colliders.Add(c);
     internal void Remove(BoxCollider c) => colliders.Remove(c);

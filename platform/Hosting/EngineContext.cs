@@ -1,11 +1,5 @@
 namespace Platform;
 
-/// <summary>A stage of the frame that runs before the components' input notices: the input layer hooks in here.</summary>
-public interface IInputStage
-{
-    void BeginFrame();
-}
-
 /// <summary>What the window offers the game: its size, the pointer capture and fullscreen.</summary>
 public sealed class WindowState
 {
@@ -26,6 +20,7 @@ public sealed class EngineContext : IDisposable
     int generation;
     SceneLoad? pendingLoad;
     bool quitRequested;
+    InputLayer? input;
 
     public Clock Clock { get; } = new();
     public KeyValueStore Store { get; }
@@ -36,10 +31,11 @@ public sealed class EngineContext : IDisposable
     public SceneRegistry Scenes { get; }
     public TemplateRegistry Templates { get; }
     public WindowState Window { get; } = new();
-    /// <summary>Stages that read the devices each frame, before the components' input notices.</summary>
-    public List<IInputStage> InputStages { get; } = new();
-    /// <summary>Services of the input layer and others, by type, set up once at start.</summary>
-    public Dictionary<Type, object> Services { get; } = new();
+    /// <summary>
+    /// The input layer, made on first use; from then on it reads the devices every frame, before the components'
+    /// input notices.
+    /// </summary>
+    public InputLayer Input => input ??= new InputLayer(this);
 
     /// <summary>Opens a web address; the window sets the system's opener.</summary>
     public Func<string, bool> OpenAddress { get; set; } = _ => false;
@@ -61,9 +57,6 @@ public sealed class EngineContext : IDisposable
         Audio = audio;
         Devices = devices;
     }
-
-    public T? Service<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-    public void AddService<T>(T service) where T : class => Services[typeof(T)] = service;
 
     // ---- scenes ----
 
@@ -119,7 +112,7 @@ public sealed class EngineContext : IDisposable
         Clock.Advance(realSeconds);
         var scene = Current;
         Devices.BeginFrame();
-        for (int i = 0; i < InputStages.Count; i++) InputStages[i].BeginFrame();
+        input?.BeginFrame();
         if (scene != null)
         {
             scene.RunInputNotices();

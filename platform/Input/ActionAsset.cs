@@ -133,7 +133,7 @@ public sealed class ActionAsset : IEnumerable<MappedAction>, IDisposable
             foreach (var s in Array(root, "schemes")) asset.schemes.Add(ReadScheme(s));
             if (Engine.IsRunning)
             {
-                asset.layer = InputLayer.Of(Engine.Current);
+                asset.layer = Engine.Current.Input;
                 asset.layer.Register(asset);
             }
             return asset;

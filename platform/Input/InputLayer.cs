@@ -18,7 +18,7 @@ public enum UserChange
 /// named axes, lets the player's scheme trackers see which device was used, and runs the enabled actions, whose
 /// started, performed and canceled notices are sent from here.
 /// </summary>
-public sealed class InputLayer : IInputStage
+public sealed class InputLayer
 {
     readonly EngineContext engine;
     readonly List<ActionAsset> assets = new();
@@ -45,22 +45,14 @@ public sealed class InputLayer : IInputStage
     public const float KeyAxisRate = 3f;
     public const float StickAxisDeadZone = 0.19f;
 
-    InputLayer(EngineContext engine)
+    internal InputLayer(EngineContext engine)
     {
         this.engine = engine;
         foreach (var a in new[] { MouseX, MouseY, Horizontal, Vertical }) axes.Add(a.Name, a);
     }
 
-    /// <summary>The input layer of an engine, installed (as an input stage and a service) on first use.</summary>
-    public static InputLayer Of(EngineContext engine)
-    {
-        var layer = engine.Service<InputLayer>();
-        if (layer != null) return layer;
-        layer = new InputLayer(engine);
-        engine.AddService(layer);
-        engine.InputStages.Add(layer);
-        return layer;
-    }
+    /// <summary>The input layer of an engine (<see cref="EngineContext.Input"/>), made on first use.</summary>
+    public static InputLayer Of(EngineContext engine) => engine.Input;
 
     /// <summary>The input layer of the running engine, or null when no engine runs.</summary>
     public static InputLayer? Current => Engine.IsRunning ? Of(Engine.Current) : null;
@@ -129,7 +121,7 @@ public sealed class InputLayer : IInputStage
 
     // ---- the frame ----
 
-    public void BeginFrame()
+    internal void BeginFrame()
     {
         var devices = Devices;
         UpdateAxes(devices);

@@ -37,13 +37,13 @@ public sealed class SchemeTracker : Component
     /// <summary>The active scheme's name, or "" when no scheme is known.</summary>
     public string CurrentControlScheme => ActiveScheme?.Name ?? "";
 
-    protected override void OnShown() => InputLayer.Of(Scene.Engine).Register(this);
-    protected override void OnHidden() => InputLayer.Of(Scene.Engine).Unregister(this);
+    protected override void OnShown() => Scene.Engine.Input.Register(this);
+    protected override void OnHidden() => Scene.Engine.Input.Unregister(this);
 
     /// <summary>Picks the schemes of each kind of device again when the known actions have changed.</summary>
     void Resolve()
     {
-        var layer = InputLayer.Of(Scene.Engine);
+        var layer = Scene.Engine.Input;
         if (seenAssetsVersion == layer.AssetsVersion && seenActions == Actions && (active != null || keyboardScheme == null)) return;
         seenAssetsVersion = layer.AssetsVersion;
         seenActions = Actions;
@@ -87,8 +87,8 @@ public sealed class SchemeTracker : Component
         if (used == null && mouseScheme != null && MouseUsed(d)) used = mouseScheme;
         if (used == null || used == active) return;
         active = used;
-        InputLayer.Of(Scene.Engine).LastSchemeName = used.Name;
-        InputLayer.Of(Scene.Engine).Report(this, UserChange.ControlSchemeChanged);
+        Scene.Engine.Input.LastSchemeName = used.Name;
+        Scene.Engine.Input.Report(this, UserChange.ControlSchemeChanged);
     }
 
     static bool KeyboardUsed(IInputDevices d)

@@ -68,6 +68,17 @@ public sealed partial class EventSystem : Component
         }
     }
 
+    /// <summary>The input step: the pointer while it is free (EventSystemPointer.cs), then keys and pad (EventSystemNavigation.cs).</summary>
+    protected override void OnInput()
+    {
+        var engine = Scene.Engine;
+        var d = engine.Devices;
+        bool pointerFree = !engine.Window.CaptureCursor;
+        if (pointerFree) Pointer(d);
+        else ReleasePointer();
+        KeysAndPad(d, pointerFree, engine.Clock.UnscaledDeltaTime);
+    }
+
     protected override void OnHidden()
     {
         // A selection does not outlive its scene's event system.

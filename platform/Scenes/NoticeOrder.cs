@@ -12,7 +12,7 @@ namespace Platform;
 /// Each frame, in this order:
 ///   1. a finished asynchronous scene load replaces the scene (the old one is hidden and removed first);
 ///   2. the clock advances;
-///   3. input: the input stages of the engine (devices, actions, their notices), then input notices to live components;
+///   3. input: the devices, then the engine's input layer (axes, actions, their notices), then input notices to live components;
 ///   4. scene start, once, for every live component that has not started yet (also those shown in the previous frame);
 ///   5. every-frame work of live, started components;
 ///   6. timed sequences waiting for game seconds, real seconds, the next frame or a condition resume;

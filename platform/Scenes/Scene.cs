@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>One loaded scene: its objects, components, timed sequences, scheduled messages, lighting and main camera.</summary>
+/// <summary>One loaded scene: its objects, components, timed sequences, scheduled messages, colliders, lighting and main camera.</summary>
 public sealed class Scene
 {
     internal readonly List<SceneObject> roots = new();
@@ -16,6 +16,9 @@ public sealed class Scene
     public EngineContext Engine { get; }
     public SequenceRunner Sequences { get; }
     internal InvokeScheduler Invokes { get; }
+
+    /// <summary>The scene's colliders and the ray casts and overlap tests against them.</summary>
+    public CollisionWorld Collision { get; } = new();
 
     /// <summary>Sun, ambient light and fog of the scene.</summary>
     public SceneLighting Lighting { get; } = new();

@@ -10,8 +10,8 @@ public class ViewCullingTests
     static bool Shows(Matrix4x4 pose, MeshShape shape = MeshShape.Box)
     {
         Span<Vector4> planes = stackalloc Vector4[6];
-        SceneRenderer.ViewPlanes(SceneRenderer.View(Vector3.Zero, Quaternion.Identity) * SceneRenderer.Projection(60, 16f / 9f, 0.1f, 100f), planes);
-        return SceneRenderer.InView(planes, pose, shape);
+        ViewCulling.ViewPlanes(SceneRenderer.View(Vector3.Zero, Quaternion.Identity) * SceneRenderer.Projection(60, 16f / 9f, 0.1f, 100f), planes);
+        return ViewCulling.InView(planes, pose, shape);
     }
 
     static Matrix4x4 At(float x, float y, float z, float size = 1) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, y, z);
