@@ -156,23 +156,9 @@ public sealed unsafe class GameWindow
     void Bench(int frames)
     {
         Raylib.SetTargetFPS(0);
-        Frame(0);
-        long firstFrame = sinceStart.ElapsedMilliseconds;
-        for (int i = 0; i < 30; i++) Frame(Raylib.GetFrameTime());
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            Frame(Raylib.GetFrameTime());
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
-        string scene = engine.Current?.Name ?? "";
-        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
+        var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime());
+        string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
+                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
