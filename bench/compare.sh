@@ -13,12 +13,14 @@ frames="${2:-300}"
 scenes="${SCENES:-MainMenu Game0}"
 sizes="${SIZES:-1280x720 1920x1080}"
 
-dotnet build game -c Release -nologo -v quiet >/dev/null
-dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
-game=game/bin/Release/net10.0/ContainerFlip
-bare=bench/BareLoop/bin/Release/net10.0/BareLoop
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+# The game as it ships: published, compiled ahead. The bare loop as a developer first runs it: a plain build.
+case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
+dotnet publish game -c Release -r "$rid" --self-contained false -nologo -v quiet -o "$work/game" >/dev/null
+dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
+game="$work/game/ContainerFlip"
+bare=bench/BareLoop/bin/Release/net10.0/BareLoop
 
 # The game plays its music into ALSA's null device, as it would into a player's sound card.
 mkdir -p "$work/home"
