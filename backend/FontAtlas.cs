@@ -26,14 +26,15 @@ public sealed unsafe class FontAtlas
         fallback = glyphOf.TryGetValue('?', out var q) ? q : 0;
     }
 
-    /// <summary>The code points the game's texts use: ASCII, Latin-1, Cyrillic and a few signs.</summary>
+    /// <summary>The code points the game's texts use: ASCII, Latin-1, the Cyrillic letters of today's alphabets and a few signs.</summary>
     public static int[] GameCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
-        list.AddRange(new[] { 0x2713, 0x2026, 0x2014, 0x2013, 0x20BD, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2116 });
+        // Not the historic letters above U+045F: at the large size they doubled the atlas to 4096x2048.
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        list.AddRange(new[] { 0x2713, 0x2026, 0x2014, 0x2013, 0x2212, 0x20BD, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2116 });
         return list.ToArray();
     }
 
@@ -63,6 +64,12 @@ public sealed unsafe class FontAtlas
         Rectangle* recs = null;
         p.Atlas = Raylib.GenImageFontAtlas(p.Glyphs, &recs, p.Count, size, Padding, 0);
         p.Recs = recs;
+        // Drawing needs only the atlas and each glyph's box and offsets: the glyphs' own pictures go.
+        for (int i = 0; i < p.Count; i++)
+        {
+            Raylib.UnloadImage(p.Glyphs[i].Image);
+            p.Glyphs[i].Image = default;
+        }
         // The smaller pictures for small text are made here too, off the main thread.
         var atlas = p.Atlas;
         Raylib.ImageMipmaps(&atlas);

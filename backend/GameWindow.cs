@@ -55,40 +55,26 @@ public sealed unsafe class GameWindow
         using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
+        Task? engineReady = null;
         bool windowOpen = false;
         try
         {
-            // Fonts are rasterised while the window opens and the scenes are built. Some combining marks are wider
-            // than the em; the window library's warnings about them say nothing useful.
+            // Fonts are rasterised, and the first scene is built (its music synthesised), while the window opens.
+            // Some combining marks are wider than the em; the window library's warnings about them say nothing useful.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var fontsReady = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
             store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
+            var devices = new RaylibDevices(log);
+            var storeReady = store;
+            engineReady = Task.Run(() =>
+            {
+                audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
+                BuildEngine(storeReady, log, audio, devices, script);
+            });
             OpenWindow();
             windowOpen = true;
-            var (scenes, templates) = game.Build();
-            audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
-            var devices = new RaylibDevices(log);
-            var random = options.Seed is int seed ? new SharedRandom(seed) : new SharedRandom();
-            engine = new EngineContext(scenes, templates, store, log, random, audio, devices)
-            {
-                OpenAddress = AddressOpener.Open,
-            };
-            engine.Clock.FixedStep = options.FixedStep;
-            engine.Window.TouchMode = options.Touch;
+            engineReady.GetAwaiter().GetResult();
             UpdateWindowSize();
-            if (script != null)
-            {
-                var scripted = new ScriptedDevices(devices, script, engine.Clock)
-                {
-                    Screenshot = path => screenshotPath = path,
-                    Quit = () => engine.Quit(),
-                };
-                engine.Devices = scripted;
-            }
-            game.Setup(engine);
-            string first = options.Scene ?? game.FirstScene;
-            if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
-            engine.LoadNow(first);
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
@@ -113,9 +99,40 @@ public sealed unsafe class GameWindow
         }
         finally
         {
+            // A window that failed to open must not leave the engine half built behind it.
+            try { engineReady?.Wait(); } catch (AggregateException) { }
             audio?.Dispose();
             if (windowOpen) Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Makes the engine and loads the first scene; runs while the window opens, so it touches no window.</summary>
+    void BuildEngine(KeyValueStore store, Log log, RaylibAudio audio, RaylibDevices devices, List<ScriptCommand>? script)
+    {
+        var (scenes, templates) = game.Build();
+        var random = options.Seed is int seed ? new SharedRandom(seed) : new SharedRandom();
+        engine = new EngineContext(scenes, templates, store, log, random, audio, devices)
+        {
+            OpenAddress = AddressOpener.Open,
+        };
+        engine.Clock.FixedStep = options.FixedStep;
+        engine.Window.TouchMode = options.Touch;
+        // The size asked for; the window's own size replaces it before the first frame.
+        engine.Window.Width = Math.Max(320, options.Width);
+        engine.Window.Height = Math.Max(180, options.Height);
+        if (script != null)
+        {
+            var scripted = new ScriptedDevices(devices, script, engine.Clock)
+            {
+                Screenshot = path => screenshotPath = path,
+                Quit = () => engine.Quit(),
+            };
+            engine.Devices = scripted;
+        }
+        game.Setup(engine);
+        string first = options.Scene ?? game.FirstScene;
+        if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
+        engine.LoadNow(first);
     }
 
     void OpenWindow()
@@ -156,23 +173,9 @@ public sealed unsafe class GameWindow
     void Bench(int frames)
     {
         Raylib.SetTargetFPS(0);
-        Frame(0);
-        long firstFrame = sinceStart.ElapsedMilliseconds;
-        for (int i = 0; i < 30; i++) Frame(Raylib.GetFrameTime());
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            Frame(Raylib.GetFrameTime());
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        double median = times[frames / 2], p95 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.95) - 1)];
-        string scene = engine.Current?.Name ?? "";
-        string line = $"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: {frames} frames, median {median:0.00} ms, 95th percentile {p95:0.00} ms; first frame drawn {firstFrame} ms after start; {allocated / frames} bytes allocated per frame; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
+        var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime());
+        string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
+                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
