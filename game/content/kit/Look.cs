@@ -1,0 +1,14 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// How a part's surface looks: a named colour with an optional picture, glow and see-through flag. A look is a
+/// value that nobody can change; each scene turns it into a material of its own (<see cref="Materials"/>), so content
+/// declares its looks once, as static fields, and shares them freely.
+/// </summary>
+public sealed record Look(string Name, Color Color, float Emission = 0, Sprite? Texture = null, float Tiling = 1, bool Transparent = false)
+{
+    /// <summary>The same look under another name and colour (a darker panel of a painted door).</summary>
+    public Look Named(string name, Color color) => this with { Name = name, Color = color };
+}
