@@ -30,9 +30,18 @@ public static class GameContent
         var scenes = new SceneRegistry();
         foreach (var (name, build) in Scenes) scenes.Register(name, build);
         var templates = new TemplateRegistry();
-        foreach (var table in TemplateTables)
-            foreach (var row in table) templates.Register(row.Name, row.Build);
+        foreach (var table in TemplateTables) Register(templates, table);
         return (scenes, templates);
+    }
+
+    /// <summary>Registers every row of a table as a template under its name; two rows of one name are an error of the content.</summary>
+    public static void Register(TemplateRegistry templates, IEnumerable<ITemplateRow> table)
+    {
+        foreach (var row in table)
+        {
+            if (templates.Load(row.Name) != null) throw new InvalidOperationException($"Two templates are named \"{row.Name}\".");
+            templates.Register(row.Name, row.Build);
+        }
     }
 
     /// <summary>Hooks the game's engine-wide services (the input layer) into a new engine, before any scene loads.</summary>
