@@ -7,8 +7,5 @@ namespace ContainerFlip;
 /// value that nobody can change; each scene turns it into a material of its own (<see cref="Materials"/>), so content
 /// declares its looks once, as static fields, and shares them freely.
 /// </summary>
-public sealed record Look(string Name, Color Color, float Emission = 0, Sprite? Texture = null, float Tiling = 1, bool Transparent = false)
-{
-    /// <summary>The same look under another name and colour (a darker panel of a painted door).</summary>
-    public Look Named(string name, Color color) => this with { Name = name, Color = color };
-}
+/// <example><code>static readonly Look Boards = new("FloorBoards", Palette.Wood, Texture: HomeTextures.Boards, Tiling: 4);</code></example>
+public sealed record Look(string Name, Color Color, float Emission = 0, Sprite? Texture = null, float Tiling = 1, bool Transparent = false);

@@ -22,7 +22,6 @@ public sealed record Style(float Size, TextAlign Align, Color Color, bool Bold, 
     public Style Sized(float size) => this with { Size = size };
     public Style Aligned(TextAlign align) => this with { Align = align };
     public Style Tinted(Color color) => this with { Color = color };
-    public Style Regular => this with { Bold = false };
     public Style Strong => this with { Bold = true };
     /// <summary>Shrinks the text, down to half its size, until it fits.</summary>
     public Style Shrinking => this with { Shrink = true };

@@ -9,8 +9,6 @@ public static class MainMenuLevel
     /// <summary>The project page the community page opens: this game's own placeholder, not a real community.</summary>
     public const string CommunityAddress = "https://example.com/container-flip";
 
-    static readonly Style Heading = Style.Heading;
-    static readonly Style Hint = Style.Hint;
     static readonly Style Caption = Style.Body.Aligned(TextAlign.Left);
     static readonly Words Back = new("Back", "Назад");
 
@@ -50,7 +48,7 @@ public static class MainMenuLevel
         Ui.Text(root, "Subtitle", new("Buy blind. Sell smart.", "Покупай вслепую. Продавай с умом."), Style.Body.Sized(32).Aligned(TextAlign.Left).Tinted(Palette.TextDim),
             Place.TopLeft(100, -222, 1000, 50));
         Ui.Text(root, "Hint", new("Arrows, stick or mouse: move  ·  Enter or A: choose  ·  Esc or B: back",
-            "Стрелки, стик, мышь — выбор  ·  Enter или A — да  ·  Esc или B — назад"), Hint, Place.BottomLeft(100, 40, 1720, 44));
+            "Стрелки, стик, мышь — выбор  ·  Enter или A — да  ·  Esc или B — назад"), Style.Hint, Place.BottomLeft(100, 40, 1720, 44));
 
         var front = FrontPage(root, menu, loader, out var newGame, out var continueButton);
         OptionsPage(root, menu, settings);
@@ -94,7 +92,7 @@ public static class MainMenuLevel
     static SceneObject OptionsPage(SceneObject root, MainMenuScript menu, Settings settings)
     {
         var page = Ui.Panel(root, "OptionScreen", Place.Left(80, -90, 780, 660), Palette.Panel, 18).Object;
-        Ui.Text(page, "Heading", new("Options", "Настройки"), Heading, Place.Top(0, -28, 700, 76));
+        Ui.Text(page, "Heading", new("Options", "Настройки"), Style.Heading, Place.Top(0, -28, 700, 76));
 
         var rows = Ui.Column(page, "Settings", spacing: 15, top: 90);
         var volume = MenuControls.Stepper(rows, "Volume", new("Volume", "Громкость"), () => menu.SetVolume(-10), () => menu.SetVolume(10));
@@ -114,7 +112,7 @@ public static class MainMenuLevel
         MenuControls.IconButton(row.Object, "Next", MenuArt.Icon.Right, row.Next(76, 76), () => settings.SelectLanguage(1))
             .OnAdjust(settings.SelectLanguage);
         Ui.Text(rows, "LanguageNote", new("Volume is heard at once; everything is kept when you apply.",
-            "Громкость слышна сразу; всё сохранится после «Применить»."), Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
+            "Громкость слышна сразу; всё сохранится после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
 
         Ui.Button(page, "Apply", new("Apply", "Применить"), Place.BottomLeft(40, 40, 340, 84), menu.ApplySettings)
             .OnPress(() => Labels.Relabel(page.Scene));
@@ -126,13 +124,13 @@ public static class MainMenuLevel
     static SceneObject CommunityPage(SceneObject root, MainMenuScript menu)
     {
         var page = Ui.Panel(root, "CommunityScreen", Place.Left(80, -90, 780, 620), Palette.Panel, 18).Object;
-        Ui.Text(page, "Heading", new("Community", "Сообщество"), Heading, Place.Top(0, -28, 700, 76));
+        Ui.Text(page, "Heading", new("Community", "Сообщество"), Style.Heading, Place.Top(0, -28, 700, 76));
         Ui.Text(page, "Body", new(
                 "News, notes and feedback about Container Flip are gathered on the project page. Tell us about your best find!",
                 "Новости, заметки и отзывы о Container Flip собраны на странице проекта. Расскажите о своей лучшей находке!"),
             Style.Body.Sized(32).Aligned(TextAlign.Top), Place.Top(0, -130, 680, 170));
         Ui.Text(page, "Address", Words.Same("example.com/container-flip"), Style.Title.Sized(32), Place.Top(0, -310, 680, 50));
-        Ui.Text(page, "AddressNote", new("(a placeholder address of this build)", "(адрес-заглушка этой сборки)"), Hint.Sized(24).Aligned(TextAlign.Center),
+        Ui.Text(page, "AddressNote", new("(a placeholder address of this build)", "(адрес-заглушка этой сборки)"), Style.Hint.Sized(24).Aligned(TextAlign.Center),
             Place.Top(0, -360, 680, 40));
         var open = Ui.Button(page, "OpenPage", new("Open project page", "Открыть страницу"), Place.BottomLeft(40, 40, 400, 84),
             () => menu.OpenURL(CommunityAddress), captionSize: 36);
@@ -149,7 +147,7 @@ public static class MainMenuLevel
         var root = canvas.Object;
         Ui.FillPanel(root, "Dim", Palette.Overlay);
         var panel = Ui.Panel(root, "Panel", Place.Center(0, 0, 900, 420), Palette.Panel, 18).Object;
-        Ui.Text(panel, "Question", new("Start a new game?", "Начать новую игру?"), Heading.Sized(52), Place.Top(0, -40, 820, 80));
+        Ui.Text(panel, "Question", new("Start a new game?", "Начать новую игру?"), Style.Heading.Sized(52), Place.Top(0, -40, 820, 80));
         Ui.Text(panel, "Warning", new("Your money, storage, orders and containers will be erased. Settings are kept.",
                 "Деньги, склад, заказы и контейнеры будут стёрты. Настройки сохранятся."), Style.Body.Sized(32).Aligned(TextAlign.Top).Tinted(Palette.TextDim),
             Place.Top(0, -140, 800, 110));
@@ -172,7 +170,7 @@ public static class MainMenuLevel
         Ui.Text(root, "Title", Words.Same("CONTAINER FLIP"), Style.Title, Place.Top(0, -120, 1400, 130));
         var panel = Ui.Panel(root, "Panel", Place.Center(0, -60, 820, 460), Palette.Panel, 18).Object;
         // Nobody has chosen a language yet, so the question is asked in both.
-        Ui.Text(panel, "Question", Words.Same("Choose your language"), Heading.Sized(46), Place.Top(0, -36, 760, 64));
+        Ui.Text(panel, "Question", Words.Same("Choose your language"), Style.Heading.Sized(46), Place.Top(0, -36, 760, 64));
         Ui.Text(panel, "QuestionRu", Words.Same("Выберите язык"), Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -100, 760, 56));
         var previous = MenuControls.IconButton(panel, "ChoicePrevious", MenuArt.Icon.Left, Place.Center(-250, 10, 90, 90), () => settings.FirstSelectLanguage(-1));
         settings.FirstLanguageText = Ui.Dynamic(panel, "LanguageName", Style.Value.Sized(56), Place.Center(0, 10, 380, 90));
@@ -188,7 +186,7 @@ public static class MainMenuLevel
         settings.ApplyButton.Text = "Apply";
 
         Ui.Text(root, "Hint", new("Arrows, stick or mouse to choose  ·  Enter or A to confirm", "Стрелки, стик или мышь — выбор  ·  Enter или A — подтвердить"),
-            Hint.Aligned(TextAlign.Center), Place.Bottom(0, 60, 1400, 44));
+            Style.Hint.Aligned(TextAlign.Center), Place.Bottom(0, 60, 1400, 44));
         root.Add(new ScreenFocus { eventSystem = events, OpenControl = confirm.Object, CloseControl = newGame });
         root.SetActive(false);
         return root;
