@@ -17,8 +17,8 @@ public sealed class WonContainerGuide : Component
     /// <summary>Degrees per second the marker turns.</summary>
     public float spin = 90f;
 
-    public const string English = "Your container is waiting! Walk to the exit door and press E";
-    public const string Russian = "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите E";
+    public static readonly Words Line = new("Your container is waiting! Walk to the exit door and press E",
+        "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите E");
 
     bool guiding, sent;
     Vector3 markerHome;
@@ -36,7 +36,7 @@ public sealed class WonContainerGuide : Component
         guiding = sent = true;
         if (Goal != null)
         {
-            var line = LanguageManager.Pick(English, Russian);
+            var line = Line.Pick();
             if (line != null) Goal.Text = line;
         }
         Apply();

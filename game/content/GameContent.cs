@@ -2,7 +2,7 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The game's scenes and templates by name, and what every engine running the game is given at start.</summary>
+/// <summary>The game's table of scenes and templates, and what every engine running the game is given at start.</summary>
 public static class GameContent
 {
     public const string MainMenuScene = "MainMenu";
@@ -11,18 +11,43 @@ public static class GameContent
     public const string FirstScene = MainMenuScene;
     public const string GameFolderName = "ContainerFlip";
 
+    /// <summary>Every scene of the game by name, with its builder.</summary>
+    static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (MainMenuScene, MainMenuLevel.Build),
+        (HomeScene, HomeLevel.Build),
+    ];
+
+    /// <summary>The content tables whose rows are registered as templates, each row under its own name.</summary>
+    static readonly IReadOnlyList<ITemplateRow>[] TemplateTables =
+    [
+        AuctionLots.Rows,
+    ];
+
     /// <summary>All scenes and templates of the game.</summary>
     public static (SceneRegistry Scenes, TemplateRegistry Templates) Build()
     {
         var scenes = new SceneRegistry();
+        foreach (var (name, build) in Scenes) scenes.Register(name, build);
         var templates = new TemplateRegistry();
-        SceneBuilders.Register(scenes, templates);
+        foreach (var table in TemplateTables) Register(templates, table);
         return (scenes, templates);
+    }
+
+    /// <summary>Registers every row of a table as a template under its name; two rows of one name are an error of the content.</summary>
+    public static void Register(TemplateRegistry templates, IEnumerable<ITemplateRow> table)
+    {
+        foreach (var row in table)
+        {
+            if (templates.Load(row.Name) != null) throw new InvalidOperationException($"Two templates are named \"{row.Name}\".");
+            templates.Register(row.Name, row.Build);
+        }
     }
 
     /// <summary>Hooks the game's engine-wide services (the input layer) into a new engine, before any scene loads.</summary>
     public static void Setup(EngineContext engine)
     {
-        GameSetup.Configure(engine);
+        // The input layer reads the devices and runs the actions at the start of every frame.
+        InputLayer.Of(engine);
     }
 }

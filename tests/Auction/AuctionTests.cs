@@ -382,10 +382,10 @@ public class AuctionTests
     [Fact]
     public void The_home_music_plays_one_of_the_two_tracks_on_a_looping_source()
     {
-        using var desk = new HomeDesk();
-        var music = desk.Host.Sounds.Single(s => !s.OneShot);
+        using var home = new HomeFixture();
+        var music = home.Host.Sounds.Single(s => !s.OneShot);
         Assert.Contains(music.Clip, MusicTracks.Names);
-        Assert.True(desk.Host.Scene.FindObject("Music")!.Get<AudioSource>()!.Loop);
+        Assert.True(home.Scene.FindObject("Music")!.Get<AudioSource>()!.Loop);
     }
 }
 

@@ -13,7 +13,7 @@ public class ContainerModelTests
         using var f = new SceneFixture(s => model = ContainerModel.Build(s.Create("Yard"), "Gray", doors));
         var all = model.Root.GetAllInChildren<MeshRenderer>();
         Assert.All(model.Painted, r => Assert.Equal(Palette.ContainerColor("Gray"), r.Material.Color));
-        var red = ContainerModel.PaintFor("Red");
+        var red = ContainerModel.PaintFor(model.Root.Scene, "Red");
         model.Repaint(red);
         Assert.All(model.Painted, r => Assert.Same(red, r.Material));
         var frame = all.Where(r => !model.Painted.Contains(r)).ToList();

@@ -14,22 +14,16 @@ public class SoundTests
     public void Two_sounds_in_one_frame_both_play_and_the_source_keeps_the_later_pitch()
     {
         AudioSource world = null!, ui = null!;
-        using var f = new CoreFixture(s =>
-        {
-            world = s.Create("World sounds").Add<AudioSource>();
-            world.Object.Add<aSource>();
-            ui = s.Create("Interface sounds").Add<AudioSource>();
-            ui.Object.Add<UISource>();
-        }).Start();
+        using var f = new CoreFixture(s => (world, ui) = GameLevel.SoundPlayers(s)).Start();
 
         aSource.Instance!.PlaySound(CoreFixture.Clip("bid"), 0.5f, 1.2f);
         aSource.Instance!.PlaySound(CoreFixture.Clip("timer"), 0.3f, 0.8f);
         UISource.Instance!.PlaySound(CoreFixture.Clip("loot"), 0.2f, 1.5f);
 
         Assert.Equal([
-            new PlayedSound("bid", 0.5f, 1.2f, "World sounds", true),
-            new PlayedSound("timer", 0.3f, 0.8f, "World sounds", true),
-            new PlayedSound("loot", 0.2f, 1.5f, "Interface sounds", true),
+            new PlayedSound("bid", 0.5f, 1.2f, "WorldSound", true),
+            new PlayedSound("timer", 0.3f, 0.8f, "WorldSound", true),
+            new PlayedSound("loot", 0.2f, 1.5f, "InterfaceSound", true),
         ], f.Host.Sounds);
         Assert.Equal(0.8f, world.Pitch);
         Assert.Equal(1.5f, ui.Pitch);
@@ -40,12 +34,7 @@ public class SoundTests
     {
         using var f = new CoreFixture(s =>
         {
-            var world = s.Create("World sounds");
-            world.Add<AudioSource>();
-            world.Add<aSource>();
-            var ui = s.Create("Interface sounds");
-            ui.Add<AudioSource>();
-            ui.Add<UISource>();
+            GameLevel.SoundPlayers(s);
             s.Create("Early").Add(new EarlySound { Clip = CoreFixture.Clip("too early") });
         });
         f.Host.Load("Test");
@@ -62,9 +51,7 @@ public class SoundTests
         EventSystem events = null!;
         using var f = new CoreFixture(s =>
         {
-            var ui = s.Create("Interface sounds");
-            ui.Add<AudioSource>();
-            ui.Add<UISource>();
+            GameLevel.SoundPlayers(s);
             events = s.Create("Events").Add<EventSystem>();
             button = s.Create("Play").Add<Button>();
             var sounds = button.Object.Add<UISounds>();
@@ -77,9 +64,9 @@ public class SoundTests
         EventSystem.Click(button);
 
         Assert.Equal([
-            new PlayedSound("hover", 0.1f, 1.0f, "Interface sounds", true),
-            new PlayedSound("click", 0.1f, 0.85f, "Interface sounds", true),
-            new PlayedSound("click", 0.1f, 0.85f, "Interface sounds", true),
+            new PlayedSound("hover", 0.1f, 1.0f, "InterfaceSound", true),
+            new PlayedSound("click", 0.1f, 0.85f, "InterfaceSound", true),
+            new PlayedSound("click", 0.1f, 0.85f, "InterfaceSound", true),
         ], f.Host.Sounds);
     }
 

@@ -5,7 +5,7 @@ namespace ContainerFlip.Tests;
 
 public sealed class DispatcherTests : IDisposable
 {
-    readonly PlayerRig rig = new();
+    readonly LevelRig rig = new();
     readonly InputFixture world;
 
     public DispatcherTests() => world = new InputFixture(rig.Build);
@@ -154,7 +154,7 @@ public sealed class DispatcherTests : IDisposable
     [Fact]
     public void Tips_listed_to_hide_are_hidden_when_the_scene_starts()
     {
-        var rig2 = new PlayerRig();
+        var rig2 = new LevelRig();
         SceneObject tip = null!;
         using var other = new InputFixture(scene =>
         {
@@ -193,7 +193,7 @@ public sealed class ButtonPictureTests
     [Fact]
     public void A_change_of_device_swaps_every_picture_and_logs_it()
     {
-        var rig = new PlayerRig();
+        var rig = new LevelRig();
         Image listed = null!, found = null!;
         using var world = new InputFixture(scene =>
         {

@@ -13,7 +13,7 @@ public sealed class InputFixture : IDisposable
     {
         var scenes = new SceneRegistry();
         scenes.Register("Test", build);
-        Host = new HeadlessHost(scenes, new TemplateRegistry(), setup: GameContent.Setup);
+        Host = new HeadlessHost(scenes, GameContent.Build().Templates, setup: GameContent.Setup);
         Host.Load("Test");
         Host.Step();
     }
@@ -23,63 +23,31 @@ public sealed class InputFixture : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>The player's rig as the dispatcher sees it: body, camera with its two anchors, laptop, pause menu, tracker.</summary>
-public sealed class PlayerRig
+/// <summary>
+/// A small playable level on the game's common rig: the player at the origin (with no floor, so the body falls
+/// freely and leaves its jump alone), the laptop station on a bare desk top ahead and an exit door to the west.
+/// </summary>
+public sealed class LevelRig
 {
+    public static readonly Vector3 DeskTopAt = new(2, 0.75f, 3);
+    public static readonly Vector3 ExitDoorAt = new(-4, 1, 0);
+
+    public PlayerRig Rig = null!;
     public InputController Input = null!;
     public Controller Body = null!;
     public CameraController Camera = null!;
     public Laptop Laptop = null!;
     public GameManager Menu = null!;
     public SchemeTracker Tracker = null!;
+    public SceneObject DeskTop = null!;
 
     public void Build(Scene scene)
     {
-        var player = scene.Create("Player");
-        Body = player.Add<Controller>();
-        var head = scene.Create("Head", player);
-        var camObject = scene.Create("PlayerCamera");
-        Camera = camObject.Add<CameraController>();
-        Camera.PLAYER = head;
-        Camera.CurrentPosition = head;
-        Camera.controller = Body;
-        var laptopObject = scene.Create("Laptop");
-        Laptop = laptopObject.Add<Laptop>();
-        Laptop.cam = Camera;
-        Camera.LAPTOP = scene.Create("LaptopView", laptopObject);
-        var managers = scene.Create("Managers");
-        Menu = managers.Add<GameManager>();
-        Menu.controller = Body;
-        var input = scene.Create("Input");
-        Tracker = input.Add<SchemeTracker>();
-        Input = input.Add<InputController>();
-        Input.controller = Body;
-        Input.cam = Camera;
-        foreach (Component c in new Component[] { Body, Camera, Laptop, Menu }) StandIns.Fill(c);
+        Rig = GameLevel.BuildCommon(scene, Vector3.Zero, 0);
+        DeskTop = scene.Create("DeskTop", DeskTopAt);
+        var door = scene.Create("ExitDoor", ExitDoorAt);
+        Laptop = LaptopStation.Build(Rig, DeskTop, ExitGuide.Build(Rig, door, exitFloor: null));
+        (Input, Body, Camera, Menu) = (Rig.Input, Rig.Player, Rig.Camera, Rig.Menu);
+        Tracker = Input.Get<SchemeTracker>()!;
     }
-}
-
-/// <summary>
-/// Gives every unset editor reference of a component a plain stand-in (an empty object, or a fresh component on one),
-/// so that the dispatcher's targets run their own steps without the rest of their scene.
-/// </summary>
-public static class StandIns
-{
-    public static void Fill(Component c)
-    {
-        foreach (var field in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-        {
-            if (field.GetValue(c) != null) continue;
-            var type = field.FieldType;
-            if (type == typeof(SceneObject))
-                field.SetValue(c, c.Scene.Create(field.Name, c.Object));
-            else if (type == typeof(Component))
-                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add(new StandInPart()));
-            else if (typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
-                     && type != typeof(Camera))
-                field.SetValue(c, c.Scene.Create(field.Name, c.Object).Add((Component)Activator.CreateInstance(type)!));
-        }
-    }
-
-    sealed class StandInPart : Component { }
 }

@@ -67,7 +67,7 @@ public sealed class NamedAxisTests : IDisposable
 
 public sealed class SchemeTrackerTests : IDisposable
 {
-    readonly PlayerRig rig = new();
+    readonly LevelRig rig = new();
     readonly InputFixture world;
     readonly List<string> notices = new();
 

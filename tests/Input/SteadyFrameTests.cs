@@ -8,7 +8,7 @@ public sealed class SteadyFrameTests
     [Fact]
     public void Frames_with_input_flowing_through_actions_dispatcher_and_interface_allocate_nothing()
     {
-        var rig = new PlayerRig();
+        var rig = new LevelRig();
         var ui = new InterfaceFixture((f, scene) =>
         {
             rig.Build(scene);

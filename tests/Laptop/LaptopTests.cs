@@ -107,7 +107,7 @@ public class LaptopTests
     {
         using var desk = new HomeDesk();
         var laptop = desk.Laptop;
-        var chair = desk.Rig.DeskTop.Position + new Vector3(0, -0.75f, -0.7f);
+        var chair = desk.DeskTop.Position + new Vector3(0, -0.75f, -0.7f);
         Assert.False(laptop._trigger.Enabled);
 
         desk.Mover.Move(chair - desk.Player.Position);

@@ -18,7 +18,7 @@ public sealed class HomeLevelTests
         Assert.True(Vector3.Dot(body.Forward, towardDesk) > 0.95f);
 
         // Turn to face east, toward the corridor, and walk for two seconds with W.
-        body.LocalRotation = Blocks.Yaw(90);
+        body.LocalRotation = Parts.Yaw(90);
         var start = body.Position;
         h.Host.Hold(Key.W);
         h.Seconds(2);
@@ -38,7 +38,7 @@ public sealed class HomeLevelTests
         h.Host.Hold(Key.LeftShift);
         for (int turn = 0; turn < 8; turn++)
         {
-            body.LocalRotation = Blocks.Yaw(turn * 45 + 10);
+            body.LocalRotation = Parts.Yaw(turn * 45 + 10);
             h.Seconds(3);
             var p = body.Position;
             bool inFlat = MathF.Abs(p.X) < HomeRoom.HalfX && MathF.Abs(p.Z) < HomeRoom.HalfZ;
@@ -196,7 +196,7 @@ public sealed class HomeLevelTests
     public void The_walking_player_hears_footsteps()
     {
         using var h = new HomeFixture();
-        h.Body.Object.LocalRotation = Blocks.Yaw(100);
+        h.Body.Object.LocalRotation = Parts.Yaw(100);
         h.Host.Hold(Key.W);
         h.Seconds(2);
         Assert.InRange(h.Host.Sounds.Count(s => s.Clip.StartsWith("step")), 3, 6);

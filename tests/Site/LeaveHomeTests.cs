@@ -6,7 +6,7 @@ namespace ContainerFlip.Tests;
 public sealed class LeaveHomeTests : IDisposable
 {
     const string SiteName = "Container site";
-    readonly PlayerRig rig = new();
+    PlayerRig rig = null!;
     readonly HeadlessHost host;
     LeaveHome exit = null!;
     SceneObject player = null!, icons = null!, floor = null!;
@@ -23,10 +23,9 @@ public sealed class LeaveHomeTests : IDisposable
 
     void Build(Scene scene)
     {
-        rig.Build(scene);
-        player = rig.Body.Object;
+        rig = GameLevel.BuildCommon(scene, Vector3.Zero, 0);
+        player = rig.Player.Object;
         player.Tag = "Player";
-        scene.Create("LevelLoader").Add<LevelLoader>();
         var door = scene.Create("Exit", new Vector3(0, 0, 5));
         floor = scene.Create("ExitFloor", door);
         icons = scene.Create("ExitIcons", new Vector3(0, 2, 5));
@@ -47,7 +46,7 @@ public sealed class LeaveHomeTests : IDisposable
         Assert.Equal("Action", exit.Object.Tag);
         Assert.Equal(1, exit.animator!.TimesFired("Enter"));
         host.Tap(Key.E);
-        Assert.False(rig.Body.ActionIsPress);
+        Assert.False(rig.Player.ActionIsPress);
         Assert.True(host.StepUntil(() => host.Scene.Name == SiteName, 1.5));
     }
 

@@ -46,7 +46,7 @@ public sealed class LootingTests
         Assert.Equal(taken ? 1 : 0, site.Site.BoxRemovedCount);
         // The screen closes and the player walks again either way.
         Assert.False(site.LootScreen.ActiveSelf);
-        Assert.True(site.Rig.Body.Enabled);
+        Assert.True(site.Rig.Player.Enabled);
         Assert.Equal(0, site.Rig.Input.ActionState);
         Assert.Contains(site.Host.Sounds, s => s.Clip == "take" && MathF.Abs(s.Pitch - 0.85f) < 1e-3f);
     }
@@ -122,7 +122,7 @@ public sealed class LootingTests
         Assert.Equal(weightLine, site.Saver.itemWeight!.Text);
         Assert.Equal("Something", site.Saver.itemName!.Text);
         Assert.True(site.LootScreen.ActiveSelf);
-        Assert.False(site.Rig.Body.Enabled);
+        Assert.False(site.Rig.Player.Enabled);
     }
 
     [Fact]

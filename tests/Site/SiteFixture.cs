@@ -70,10 +70,8 @@ public sealed class SiteFixture : IDisposable
         var ui = scene.Create("InterfaceSound");
         ui.Add<AudioSource>();
         ui.Add<UISource>();
-        scene.Create("LevelLoader").Add<LevelLoader>();
 
-        Rig = new PlayerRig();
-        Rig.Build(scene);
+        Rig = GameLevel.BuildCommon(scene, new Vector3(0, 0, -11), 0);
         // The pause menu finds the looting screen itself.
         Rig.Menu.itemGiveScreen = null;
 
@@ -124,7 +122,7 @@ public sealed class SiteFixture : IDisposable
         screen.Add<itemGivenScreenState>();
         Saver = managers.Add(new itemSaver
         {
-            controller = Rig.Body,
+            controller = Rig.Player,
             FullStorageTipScreen = Hidden(scene, "FullStorageTip", hud),
             itemScreen = screen,
             itemName = CoreFixture.Label(scene, "LootName", "", screen),

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Platform;
-using static ContainerFlip.Blocks;
 
 namespace ContainerFlip;
 
@@ -28,56 +27,53 @@ public static class StorageCorridor
     public static List<SceneObject> Build(Scene scene)
     {
         var root = scene.Create("StorageCorridor");
-        var concrete = Mat("CorridorFloor", Palette.Concrete, texture: HomeTextures.Concrete, tiling: 6);
-        var wall = Mat("CorridorWall", new Color(188, 190, 186));
-        var unitWall = Mat("UnitWall", Palette.ConcreteDark, texture: HomeTextures.Concrete, tiling: 2);
+        var concrete = new Look("CorridorFloor", Palette.Concrete, Texture: HomeTextures.Concrete, Tiling: 6);
+        var wall = new Look("CorridorWall", new Color(188, 190, 186));
+        var unitWall = new Look("UnitWall", Palette.ConcreteDark, Texture: HomeTextures.Concrete, Tiling: 2);
         float endX = StartX + 0.3f + UnitWidth * UnitCount + 0.3f;
         float length = endX - StartX;
         float midX = (StartX + endX) / 2;
         float northZ = HalfWidth, backZ = HalfWidth + UnitDepth;
 
-        Solid(root, scene, "Floor", concrete, new(midX, -0.1f, (backZ - HalfWidth) / 2), new(length + 0.4f, 0.2f, backZ + HalfWidth + 0.4f));
-        Solid(root, scene, "Ceiling", Mat("CorridorCeiling", new Color(210, 210, 206)), new(midX, Height + 0.1f, (backZ - HalfWidth) / 2), new(length + 0.4f, 0.2f, backZ + HalfWidth + 0.4f));
-        Solid(root, scene, "SouthWall", wall, new(midX, Height / 2, -HalfWidth - 0.1f), new(length + 0.4f, Height, 0.2f));
-        Solid(root, scene, "EndWall", wall, new(endX + 0.1f, Height / 2, (backZ - HalfWidth) / 2), new(0.2f, Height, backZ + HalfWidth + 0.4f));
-        Solid(root, scene, "BackWall", unitWall, new(midX, Height / 2, backZ + 0.1f), new(length + 0.4f, Height, 0.2f));
+        Parts.Place(root, "Floor", concrete, new(midX, -0.1f, (backZ - HalfWidth) / 2), new(length + 0.4f, 0.2f, backZ + HalfWidth + 0.4f), solid: true);
+        Parts.Place(root, "Ceiling", new Look("CorridorCeiling", new Color(210, 210, 206)), new(midX, Height + 0.1f, (backZ - HalfWidth) / 2), new(length + 0.4f, 0.2f, backZ + HalfWidth + 0.4f), solid: true);
+        Parts.Place(root, "SouthWall", wall, new(midX, Height / 2, -HalfWidth - 0.1f), new(length + 0.4f, Height, 0.2f), solid: true);
+        Parts.Place(root, "EndWall", wall, new(endX + 0.1f, Height / 2, (backZ - HalfWidth) / 2), new(0.2f, Height, backZ + HalfWidth + 0.4f), solid: true);
+        Parts.Place(root, "BackWall", unitWall, new(midX, Height / 2, backZ + 0.1f), new(length + 0.4f, Height, 0.2f), solid: true);
         // The flat's east wall closes the corridor's west end around the doorway.
-        Solid(root, scene, "WestWallNorth", wall, new(StartX - 0.1f + 0.2f, Height / 2, (HomeRoom.HalfZ + backZ) / 2), new(0.2f, Height, backZ - HomeRoom.HalfZ + 0.2f));
-        Deco(root, scene, "Stripe", Mat("CorridorStripe", new Color(230, 180, 40)), new(midX, 0.005f, 0), new(length, 0.01f, 0.12f));
+        Parts.Place(root, "WestWallNorth", wall, new(StartX - 0.1f + 0.2f, Height / 2, (HomeRoom.HalfZ + backZ) / 2), new(0.2f, Height, backZ - HomeRoom.HalfZ + 0.2f), solid: true);
+        Parts.Place(root, "Stripe", new Look("CorridorStripe", new Color(230, 180, 40)), new(midX, 0.005f, 0), new(length, 0.01f, 0.12f));
 
         // The front of the units: posts between the door openings and a lintel over them.
-        var front = Mat("UnitFront", new Color(170, 172, 168));
-        Solid(root, scene, "Lintel", front, new(midX, (DoorHeight + Height) / 2, northZ + 0.1f), new(length, Height - DoorHeight, 0.2f));
+        var front = new Look("UnitFront", new Color(170, 172, 168));
+        Parts.Place(root, "Lintel", front, new(midX, (DoorHeight + Height) / 2, northZ + 0.1f), new(length, Height - DoorHeight, 0.2f), solid: true);
         float x0 = StartX;
         for (int i = 0; i <= UnitCount; i++)
         {
             float edge = i == UnitCount ? endX : UnitX(i) - DoorWidth / 2;
-            Solid(root, scene, "Post", front, new((x0 + edge) / 2, DoorHeight / 2, northZ + 0.1f), new(edge - x0, DoorHeight, 0.2f));
+            Parts.Place(root, "Post", front, new((x0 + edge) / 2, DoorHeight / 2, northZ + 0.1f), new(edge - x0, DoorHeight, 0.2f), solid: true);
             x0 = UnitX(i) + DoorWidth / 2;
         }
         // Walls between the units.
         for (int i = 0; i <= UnitCount; i++)
         {
             float x = i == 0 ? StartX + 0.15f : i == UnitCount ? endX - 0.15f : UnitX(i) - UnitWidth / 2;
-            Solid(root, scene, "UnitWall", unitWall, new(x, Height / 2, (northZ + backZ) / 2 + 0.1f), new(0.2f, Height, UnitDepth));
+            Parts.Place(root, "UnitWall", unitWall, new(x, Height / 2, (northZ + backZ) / 2 + 0.1f), new(0.2f, Height, UnitDepth), solid: true);
         }
 
         var doors = new List<SceneObject>();
         for (int i = 0; i < UnitCount; i++) doors.Add(Unit(scene, root, i));
 
         // Strip lights down the corridor.
-        var tube = Mat("StripLight", new Color(240, 248, 255), emission: 1);
+        var tube = new Look("StripLight", new Color(240, 248, 255), Emission: 1);
         for (int i = 0; i < UnitCount; i++)
         {
             var light = scene.Create("StripLight", new Vector3(UnitX(i), Height - 0.04f, 0), root);
-            Deco(light, scene, "Tube", tube, Vector3.Zero, new(1.4f, 0.05f, 0.12f));
-            scene.Create("Light", new Vector3(0, -0.3f, 0), light).Add(new Lamp { Color = new Color(225, 235, 255), Intensity = 1.1f, Range = 6f });
+            Parts.Place(light, "Tube", tube, Vector3.Zero, new(1.4f, 0.05f, 0.12f));
+            Parts.Light(light, "Light", new Vector3(0, -0.3f, 0), new Color(225, 235, 255), 1.1f, 6f);
         }
-        var sign = scene.Create("StorageSign", new Vector3(StartX + 0.02f + 0.2f, 2.2f, -0.9f), root);
-        sign.LocalRotation = Yaw(-90);
-        Deco(root, scene, "StorageSignPlate", Mat("StorageSignPlate", new Color(40, 50, 70)), new(StartX + 0.21f, 2.2f, -0.9f), new(0.02f, 0.32f, 1.3f));
-        sign.Add(new Text3D { Text = "STORAGE", Color = new Color(255, 210, 90), Size = 0.2f });
-        sign.Add(new Sign3D { EnglishText = "STORAGE", RussianText = "СКЛАДЫ" });
+        Parts.Sign(root, "StorageSign", new Vector3(StartX + 0.02f + 0.2f, 2.2f, -0.9f), -90, new("STORAGE", "СКЛАДЫ"), new Color(255, 210, 90), 0.2f);
+        Parts.Place(root, "StorageSignPlate", new Look("StorageSignPlate", new Color(40, 50, 70)), new(StartX + 0.21f, 2.2f, -0.9f), new(0.02f, 0.32f, 1.3f));
         return doors;
     }
 
@@ -91,15 +87,15 @@ public static class StorageCorridor
         var door = scene.Create("StorageDoor" + numberText, Vector3.Zero, unit);
         door.Add(new BoxCollider { Center = new(0, DoorHeight / 2, 0.1f), Size = new(DoorWidth, DoorHeight, 0.12f) });
         door.Add(new BoxCollider { Center = new(0, DoorHeight - 0.15f, 0.1f), Size = new(DoorWidth, 0.3f, 0.3f), Enabled = false });
-        var steel = Mat("RollUpDoor", new Color(200, 120, 40), texture: HomeTextures.Slats, tiling: 1);
-        var panel = Deco(door, scene, "Panel", steel, new(0, DoorHeight / 2, 0.1f), new(DoorWidth, DoorHeight, 0.06f));
-        Deco(door, scene, "Handle", Mat("DoorHandle", Palette.MetalDark), new(0, 0.12f, 0.06f), new(0.5f, 0.05f, 0.04f));
-        Deco(door, scene, "Lock", Mat("DoorLock", new Color(200, 200, 200)), new(0.8f, 0.15f, 0.06f), new(0.1f, 0.12f, 0.04f));
-        var rail = Mat("DoorRail", Palette.MetalDark);
-        Deco(door, scene, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
-        Deco(door, scene, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
+        var steel = new Look("RollUpDoor", new Color(200, 120, 40), Texture: HomeTextures.Slats, Tiling: 1);
+        var panel = Parts.Place(door, "Panel", steel, new(0, DoorHeight / 2, 0.1f), new(DoorWidth, DoorHeight, 0.06f)).Object;
+        Parts.Place(door, "Handle", new Look("DoorHandle", Palette.MetalDark), new(0, 0.12f, 0.06f), new(0.5f, 0.05f, 0.04f));
+        Parts.Place(door, "Lock", new Look("DoorLock", new Color(200, 200, 200)), new(0.8f, 0.15f, 0.06f), new(0.1f, 0.12f, 0.04f));
+        var rail = new Look("DoorRail", Palette.MetalDark);
+        Parts.Place(door, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
+        Parts.Place(door, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
 
-        Deco(unit, scene, "NumberPlate", Mat("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
+        Parts.Place(unit, "NumberPlate", new Look("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
         var numberObject = scene.Create("Number", new Vector3(0, 2.75f, -0.03f), unit);
         numberObject.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.28f });
 
@@ -113,14 +109,14 @@ public static class StorageCorridor
             .Move(panel, up, down).Scale(panel, new Vector3(DoorWidth, 0.3f, 0.2f), new Vector3(DoorWidth, DoorHeight, 0.06f)));
 
         // What waits inside, for the day the door opens.
-        var card = Mat("UnitBox", Palette.Cardboard);
+        var card = new Look("UnitBox", Palette.Cardboard);
         var random = new SharedRandom(0x5700 + number);
         for (int b = 0; b < 3; b++)
         {
             float s = random.Range(0.4f, 0.7f);
-            Solid(unit, scene, "Box", card, new(random.Range(-1.0f, 1.0f), s / 2, random.Range(1.4f, 2.6f)), new(s, s, s), yaw: random.Range(0, 4) * 90f);
+            Parts.Place(unit, "Box", card, new(random.Range(-1.0f, 1.0f), s / 2, random.Range(1.4f, 2.6f)), new(s, s, s), yaw: random.Range(0, 4) * 90f, solid: true);
         }
-        scene.Create("UnitLight", new Vector3(0, 2.6f, 1.6f), unit).Add(new Lamp { Color = new Color(255, 220, 170), Intensity = 0.6f, Range = 3.5f });
+        Parts.Light(unit, "UnitLight", new Vector3(0, 2.6f, 1.6f), new Color(255, 220, 170), 0.6f, 3.5f);
         return door;
     }
 }

@@ -3,15 +3,6 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>Which doors a container has at its front end.</summary>
-public enum ContainerDoors
-{
-    /// <summary>A storage unit's roll-up gate of slats, hinged at the top of the opening.</summary>
-    RollUp,
-    /// <summary>A shipping container's two door leaves with lock bars, hinged at the corner posts.</summary>
-    Double,
-}
-
 /// <summary>
 /// The storage container model, built from primitives: corrugated walls and roof, a steel frame with corner castings,
 /// a plank floor, and the doors at the front end. The root stands on the ground at its origin; the container runs
@@ -44,21 +35,26 @@ public sealed class ContainerModel
     public SceneObject? LeftDoor { get; private set; }
     public SceneObject? RightDoor { get; private set; }
 
-    ContainerModel(SceneObject root, Material paint)
+    readonly Look paintLook;
+
+    ContainerModel(SceneObject root, Look paint)
     {
         Root = root;
-        Paint = paint;
+        paintLook = paint;
+        Paint = Materials.Of(root.Scene)[paint];
     }
 
-    /// <summary>The paint of a container colour by its colour name (an unknown name gives the default rust brown).</summary>
-    public static Material PaintFor(string colourName) =>
-        new("Container" + colourName, Palette.ContainerColor(colourName)) { Texture = Grime };
+    /// <summary>The look of a container colour by its colour name (an unknown name gives the default rust brown).</summary>
+    public static Look PaintLook(string colourName) => new("Container" + colourName, Palette.ContainerColor(colourName), Texture: YardTextures.Grime);
+
+    /// <summary>A scene's paint of a container colour, for <see cref="Repaint"/>.</summary>
+    public static Material PaintFor(Scene scene, string colourName) => Materials.Of(scene)[PaintLook(colourName)];
 
     /// <summary>Builds a container under a parent, in the colour of a colour name.</summary>
     public static ContainerModel Build(SceneObject parent, string colourName, ContainerDoors doors = ContainerDoors.RollUp, string name = "Container")
     {
         var root = parent.Scene.Create(name, parent);
-        var model = new ContainerModel(root, PaintFor(colourName));
+        var model = new ContainerModel(root, PaintLook(colourName));
         model.BuildWalls();
         model.BuildRoof();
         model.BuildFrame();
@@ -77,22 +73,18 @@ public sealed class ContainerModel
 
     // ---- parts ----
 
-    static readonly Material Steel = new("ContainerSteel", new Color(58, 60, 64));
-    static readonly Material Casting = new("ContainerCasting", new Color(40, 41, 44));
-    static readonly Material Planks = new("ContainerFloor", Palette.WoodDark);
-    static readonly Material Rubber = new("ContainerSeal", new Color(26, 26, 28));
-    static readonly Material Bright = new("ContainerHardware", new Color(170, 172, 176));
+    static readonly Look Steel = new("ContainerSteel", new Color(58, 60, 64));
+    static readonly Look Casting = new("ContainerCasting", new Color(40, 41, 44));
+    static readonly Look Planks = new("ContainerFloor", Palette.WoodDark);
+    static readonly Look Rubber = new("ContainerSeal", new Color(26, 26, 28));
+    static readonly Look Bright = new("ContainerHardware", new Color(170, 172, 176));
 
-    MeshRenderer Part(SceneObject parent, string name, Vector3 position, Vector3 size, Material material, bool painted = false, Mesh? mesh = null)
+    MeshRenderer PaintedPart(SceneObject parent, string name, Vector3 position, Vector3 size)
     {
-        var o = parent.Scene.Create(name, position, parent);
-        o.LocalScale = size;
-        var r = o.Add(new MeshRenderer { Mesh = mesh ?? Mesh.Box, Material = painted ? Paint : material });
-        if (painted) Painted.Add(r);
+        var r = Parts.Place(parent, name, paintLook, position, size);
+        Painted.Add(r);
         return r;
     }
-
-    MeshRenderer PaintedPart(SceneObject parent, string name, Vector3 position, Vector3 size) => Part(parent, name, position, size, Paint, painted: true);
 
     void BuildWalls()
     {
@@ -135,23 +127,23 @@ public sealed class ContainerModel
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
             {
-                Part(frame, "CornerPost", new(sx * hx, Height / 2, sz * hz), new(Post, Height, Post), Steel);
+                Parts.Place(frame, "CornerPost", Steel, new(sx * hx, Height / 2, sz * hz), new(Post, Height, Post));
                 // The corner castings stand out a little at the top and bottom of every post.
-                Part(frame, "Casting", new(sx * hx, 0.09f, sz * hz), new(Post + 0.02f, 0.18f, Post + 0.03f), Casting);
-                Part(frame, "Casting", new(sx * hx, Height - 0.09f, sz * hz), new(Post + 0.02f, 0.18f, Post + 0.03f), Casting);
+                Parts.Place(frame, "Casting", Casting, new(sx * hx, 0.09f, sz * hz), new(Post + 0.02f, 0.18f, Post + 0.03f));
+                Parts.Place(frame, "Casting", Casting, new(sx * hx, Height - 0.09f, sz * hz), new(Post + 0.02f, 0.18f, Post + 0.03f));
             }
         float railLength = Length - 2 * Post;
         for (int sx = -1; sx <= 1; sx += 2)
         {
-            Part(frame, "TopRail", new(sx * (Width / 2 - 0.05f), Height - 0.09f, 0), new(0.1f, 0.16f, railLength), Steel);
-            Part(frame, "BottomRail", new(sx * (Width / 2 - 0.05f), 0.09f, 0), new(0.12f, 0.18f, railLength), Steel);
+            Parts.Place(frame, "TopRail", Steel, new(sx * (Width / 2 - 0.05f), Height - 0.09f, 0), new(0.1f, 0.16f, railLength));
+            Parts.Place(frame, "BottomRail", Steel, new(sx * (Width / 2 - 0.05f), 0.09f, 0), new(0.12f, 0.18f, railLength));
         }
         float crossWidth = Width - 2 * Post;
         for (int sz = -1; sz <= 1; sz += 2)
         {
             float z = sz * (Length / 2 - 0.06f);
-            Part(frame, "Header", new(0, Height - 0.12f, z), new(crossWidth, 0.24f, 0.12f), Steel);
-            Part(frame, "Sill", new(0, FloorHeight / 2, z), new(crossWidth, FloorHeight, 0.12f), Steel);
+            Parts.Place(frame, "Header", Steel, new(0, Height - 0.12f, z), new(crossWidth, 0.24f, 0.12f));
+            Parts.Place(frame, "Sill", Steel, new(0, FloorHeight / 2, z), new(crossWidth, FloorHeight, 0.12f));
         }
     }
 
@@ -159,11 +151,11 @@ public sealed class ContainerModel
     {
         var floor = Root.Scene.Create("Floor", Root);
         float inner = Length - 2 * Post, w = Width - 2 * Wall;
-        Part(floor, "FloorBed", new(0, FloorHeight / 2, 0), new(w, FloorHeight - 0.01f, inner), Planks);
+        Parts.Place(floor, "FloorBed", Planks, new(0, FloorHeight / 2, 0), new(w, FloorHeight - 0.01f, inner));
         // Plank seams, darker strips along the length.
         int planks = 8;
         for (int i = 1; i < planks; i++)
-            Part(floor, "Seam", new(-w / 2 + i * w / planks, FloorHeight, 0), new(0.01f, 0.004f, inner), Casting);
+            Parts.Place(floor, "Seam", Casting, new(-w / 2 + i * w / planks, FloorHeight, 0), new(0.01f, 0.004f, inner));
     }
 
     void BuildRollUpGate()
@@ -177,17 +169,16 @@ public sealed class ContainerModel
         {
             float y = -slat / 2 - i * slat;
             PaintedPart(gate, "Slat", new(0, y, 0), new(OpeningWidth, slat * 0.86f, 0.025f));
-            Part(gate, "Groove", new(0, y - slat * 0.47f, -0.006f), new(OpeningWidth, slat * 0.1f, 0.02f), Rubber);
+            Parts.Place(gate, "Groove", Rubber, new(0, y - slat * 0.47f, -0.006f), new(OpeningWidth, slat * 0.1f, 0.02f));
         }
         float bottom = -OpeningHeight;
-        Part(gate, "BottomBar", new(0, bottom + 0.05f, -0.02f), new(OpeningWidth, 0.1f, 0.04f), Steel);
-        Part(gate, "Handle", new(0, bottom + 0.2f, -0.05f), new(0.36f, 0.04f, 0.04f), Bright);
-        Part(gate, "Hasp", new(OpeningWidth / 2 - 0.25f, bottom + 0.12f, -0.04f), new(0.08f, 0.16f, 0.03f), Bright);
-        Part(gate, "Padlock", new(OpeningWidth / 2 - 0.25f, bottom + 0.02f, -0.06f), new(0.07f, 0.09f, 0.03f), Casting, mesh: Mesh.Rounded(0.5f));
+        Parts.Place(gate, "BottomBar", Steel, new(0, bottom + 0.05f, -0.02f), new(OpeningWidth, 0.1f, 0.04f));
+        Parts.Place(gate, "Handle", Bright, new(0, bottom + 0.2f, -0.05f), new(0.36f, 0.04f, 0.04f));
+        Parts.Place(gate, "Hasp", Bright, new(OpeningWidth / 2 - 0.25f, bottom + 0.12f, -0.04f), new(0.08f, 0.16f, 0.03f));
+        Parts.Place(gate, "Padlock", Casting, new(OpeningWidth / 2 - 0.25f, bottom + 0.02f, -0.06f), new(0.07f, 0.09f, 0.03f), Mesh.Rounded(0.5f));
         // Guide rails on both sides of the opening, part of the frame, not of the moving gate.
         for (int sx = -1; sx <= 1; sx += 2)
-            Part(Root, "GateGuide", new(sx * (OpeningWidth / 2 + 0.02f), FloorHeight + OpeningHeight / 2, z - 0.01f),
-                new(0.05f, OpeningHeight, 0.06f), Steel);
+            Parts.Place(Root, "GateGuide", Steel, new(sx * (OpeningWidth / 2 + 0.02f), FloorHeight + OpeningHeight / 2, z - 0.01f), new(0.05f, OpeningHeight, 0.06f));
     }
 
     void BuildDoubleDoors()
@@ -205,43 +196,20 @@ public sealed class ContainerModel
             int ribs = 4;
             for (int i = 0; i < ribs; i++)
                 PaintedPart(door, "Rib", new(cx - leaf / 2 + (i + 0.5f) * leaf / ribs, y, -0.03f), new(leaf / ribs * 0.5f, OpeningHeight * 0.86f, 0.025f));
-            Part(door, "Seal", new(-side * (leaf - 0.005f), y, -0.005f), new(0.02f, OpeningHeight, 0.05f), Rubber);
+            Parts.Place(door, "Seal", Rubber, new(-side * (leaf - 0.005f), y, -0.005f), new(0.02f, OpeningHeight, 0.05f));
             // Two lock bars with their handles and cam keepers at top and bottom.
             for (int b = 0; b < 2; b++)
             {
                 float bx = cx + (b == 0 ? -leaf * 0.22f : leaf * 0.22f);
-                Part(door, "LockBar", new(bx, y, -0.07f), new(0.045f, OpeningHeight + 0.1f, 0.045f), Bright, mesh: Mesh.Cylinder);
-                Part(door, "Keeper", new(bx, FloorHeight + 0.02f, -0.06f), new(0.1f, 0.08f, 0.06f), Casting);
-                Part(door, "Keeper", new(bx, FloorHeight + OpeningHeight - 0.02f, -0.06f), new(0.1f, 0.08f, 0.06f), Casting);
-                Part(door, "Handle", new(bx + side * 0.1f, FloorHeight + 1.1f, -0.1f), new(0.2f, 0.04f, 0.035f), Bright);
-                Part(door, "HandleLatch", new(bx + side * 0.19f, FloorHeight + 1.1f, -0.08f), new(0.05f, 0.1f, 0.04f), Casting);
+                Parts.Place(door, "LockBar", Bright, new(bx, y, -0.07f), new(0.045f, OpeningHeight + 0.1f, 0.045f), Mesh.Cylinder);
+                Parts.Place(door, "Keeper", Casting, new(bx, FloorHeight + 0.02f, -0.06f), new(0.1f, 0.08f, 0.06f));
+                Parts.Place(door, "Keeper", Casting, new(bx, FloorHeight + OpeningHeight - 0.02f, -0.06f), new(0.1f, 0.08f, 0.06f));
+                Parts.Place(door, "Handle", Bright, new(bx + side * 0.1f, FloorHeight + 1.1f, -0.1f), new(0.2f, 0.04f, 0.035f));
+                Parts.Place(door, "HandleLatch", Casting, new(bx + side * 0.19f, FloorHeight + 1.1f, -0.08f), new(0.05f, 0.1f, 0.04f));
             }
             for (int hinge = 0; hinge < 4; hinge++)
-                Part(door, "Hinge", new(side * 0.01f, FloorHeight + 0.3f + hinge * (OpeningHeight - 0.6f) / 3, -0.04f),
-                    new(0.06f, 0.12f, 0.06f), Casting, mesh: Mesh.Cylinder);
+                Parts.Place(door, "Hinge", Casting, new(side * 0.01f, FloorHeight + 0.3f + hinge * (OpeningHeight - 0.6f) / 3, -0.04f), new(0.06f, 0.12f, 0.06f), Mesh.Cylinder);
             return door;
         }
-    }
-
-    // ---- the shared weathering texture ----
-
-    static Sprite? grime;
-
-    /// <summary>A light, speckled wash multiplied with every paint: worn steel rather than plastic.</summary>
-    static Sprite Grime => grime ??= MakeGrime();
-
-    static Sprite MakeGrime()
-    {
-        var random = new SharedRandom(0x6C0);
-        var b = new Bitmap(128, 128, new Color(238, 238, 238));
-        b.Noise(random, 0.06f);
-        // A few darker streaks running down from the top, as rain leaves on old containers.
-        for (int s = 0; s < 14; s++)
-        {
-            int x = random.Range(0, 128), len = random.Range(30, 128);
-            for (int y = 0; y < len; y++)
-                b.Blend(x, y, new Color(90, 70, 50, 60), 1f - y / (float)len);
-        }
-        return new Sprite("ContainerGrime", b);
     }
 }

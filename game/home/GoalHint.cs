@@ -11,6 +11,9 @@ public sealed class GoalHint : Component
     public Label? text;
     bool? shown;
 
+    static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it (E) to bid on a container",
+        "Подойдите к ноутбуку на столе и нажмите E, чтобы начать торги");
+
     protected override void OnSceneStart() => Refresh();
     protected override void OnFrame() => Refresh();
 
@@ -20,10 +23,7 @@ public sealed class GoalHint : Component
         if (waiting == shown) return;
         shown = waiting;
         if (text == null) return;
-        var line = waiting
-            ? LanguageManager.Pick(WonContainerGuide.English, WonContainerGuide.Russian)
-            : LanguageManager.Pick("Go to the laptop on the desk and use it (E) to bid on a container",
-                "Подойдите к ноутбуку на столе и нажмите E, чтобы начать торги");
+        var line = (waiting ? WonContainerGuide.Line : ToTheLaptop).Pick();
         if (line != null) text.Text = line;
     }
 }

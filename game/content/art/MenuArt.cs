@@ -1,75 +1,11 @@
-using System.Numerics;
 using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>Pieces of the menu screens beyond the common interface kit: icon buttons, steppers and the pictures they use.</summary>
-public static class MenuKit
+/// <summary>The pictures of the menu screens, drawn once on first use: icons that read the same in every language, and the shades behind the text.</summary>
+public static class MenuArt
 {
     public enum Icon { Left, Right, Minus, Plus }
-
-    /// <summary>A square control with a drawn icon (arrow, minus, plus), which reads the same in every language and font.</summary>
-    public static Button IconButton(SceneObject parent, string name, Icon icon, Vector2 anchor, Vector2 offset, float size, Action onPress)
-    {
-        var button = Ui.Control(parent, name, anchor, offset, new Vector2(size, size), onPress);
-        Ui.Picture(button.Object, "Icon", IconSprite(icon), Ui.Center, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f), Palette.Text);
-        return button;
-    }
-
-    /// <summary>
-    /// A row with a caption, a minus control, the value and a plus control. Returns the value label and the two controls.
-    /// </summary>
-    public static (Label Value, Button Minus, Button Plus) Stepper(SceneObject parent, string name, string english, string russian, float top,
-        Action minus, Action plus)
-    {
-        var row = Ui.Box(parent, name, Ui.Top, new Vector2(0, top), new Vector2(700, 80));
-        var caption = Ui.Text(row, "Caption", english, russian, Ui.Left, new Vector2(0, 0), new Vector2(340, 80), 36, TextAlign.Left);
-        caption.ShrinkToFit = true;
-        var down = IconButton(row, "Minus", Icon.Minus, Ui.Left, new Vector2(370, 0), 76, minus);
-        var value = Ui.Dynamic(row, "Value", Ui.Left, new Vector2(456, 0), new Vector2(150, 80), 42, TextAlign.Center, Palette.Text, bold: true);
-        var up = IconButton(row, "Plus", Icon.Plus, Ui.Left, new Vector2(616, 0), 76, plus);
-        // On either control, left and right step the value as a slider would.
-        foreach (var control in new[] { down, up }) control.OnAdjust(d => (d < 0 ? minus : plus)());
-        return (value, down, up);
-    }
-
-    /// <summary>
-    /// Gives every localised label under a root the text of the saved language already while the scene is built, so
-    /// that a page opened for the first time does not show the other language for a frame before its labels start.
-    /// </summary>
-    public static void PresetLanguage(SceneObject root)
-    {
-        var store = Engine.Store;
-        int language = store.HasKey(SaveKeys.Language) ? store.GetInt(SaveKeys.Language) : SaveKeys.DefaultLanguage;
-        if (language != 1) return;
-        foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
-        {
-            var label = editor.Object.Get<Label>();
-            if (label != null) label.Text = editor.RussianArea;
-        }
-    }
-
-    public static void PresetLanguage(Scene scene)
-    {
-        foreach (var root in scene.Roots) PresetLanguage(root);
-    }
-
-    /// <summary>
-    /// After the language is applied: the labels of screens not yet opened take the new language too (the shown ones
-    /// have already been refreshed), so that they do not show the old one for a frame when they first open.
-    /// </summary>
-    public static void Relabel(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-            foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
-            {
-                var label = editor.Object.Get<Label>();
-                var text = LanguageManager.Pick(editor.EnglishArea, editor.RussianArea);
-                if (label != null && text != null) label.Text = text;
-            }
-    }
-
-    // ---- pictures ----
 
     static readonly Dictionary<Icon, Sprite> icons = new();
     static Sprite? shade, bottomShade, silhouette;

@@ -16,17 +16,17 @@ public sealed class LoadScreenProgress : Component
     // The tips take turns over the run; the shared random generator is left to the game's own draws.
     static int nextTip;
 
-    static readonly (string English, string Russian)[] Tips =
+    static readonly Words[] Tips =
     [
-        ("Every container you win makes the other bidders more stubborn.",
+        new("Every container you win makes the other bidders more stubborn.",
          "С каждым выигранным контейнером другие участники торгуются упорнее."),
-        ("Hold the action button to clear trash and open boxes; a safe takes a while.",
+        new("Hold the action button to clear trash and open boxes; a safe takes a while.",
          "Удерживайте кнопку действия, чтобы убрать мусор и открыть коробки; сейф поддаётся не сразу."),
-        ("Your storage has a weight limit. Upgrade it on the laptop to carry more home.",
+        new("Your storage has a weight limit. Upgrade it on the laptop to carry more home.",
          "У склада есть предел веса. Улучшите его на ноутбуке, чтобы унести домой больше."),
-        ("Orders reward you for the items they ask for: look at the orders board before you sell.",
+        new("Orders reward you for the items they ask for: look at the orders board before you sell.",
          "Заказы платят за нужные им предметы: загляните в заказы, прежде чем продавать."),
-        ("Found a key? One of the numbered storage units at home opens with it.",
+        new("Found a key? One of the numbered storage units at home opens with it.",
          "Нашли ключ? Им открывается одна из пронумерованных кладовых дома."),
     ];
 
@@ -38,7 +38,7 @@ public sealed class LoadScreenProgress : Component
         {
             var tip = Tips[nextTip];
             nextTip = (nextTip + 1) % Tips.Length;
-            var text = LanguageManager.Pick(tip.English, tip.Russian);
+            var text = tip.Pick();
             if (text != null) Tip.Text = text;
         }
     }

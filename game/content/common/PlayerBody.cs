@@ -10,16 +10,20 @@ namespace ContainerFlip;
 /// </summary>
 public static class PlayerBody
 {
+    /// <summary>Layer of the player's body; the use ray looks past it.</summary>
+    public const int Layer = 8;
+    /// <summary>The layers the player's use ray can hit.</summary>
+    public const int UseMask = Layers.All & ~(1 << Layer);
     public const float StandingHeight = 2.1f;
     /// <summary>Height of the head pivot above the body's origin; the feet are a metre below it.</summary>
     public const float EyeHeight = 0.72f;
 
-    public static (Controller Body, CameraController Camera) Build(Scene scene, Vector3 feet, float yaw, Hud.Parts hud)
+    public static (Controller Body, CameraController Camera) Build(Scene scene, Vector3 feet, float yaw, Hud.Pieces hud)
     {
         var player = scene.Create("Player", feet + new Vector3(0, 1.0f, 0));
         player.Tag = "Player";
-        player.Layer = Blocks.PlayerLayer;
-        player.LocalRotation = Blocks.Yaw(yaw);
+        player.Layer = Layer;
+        player.LocalRotation = Parts.Yaw(yaw);
         player.Add(new CharacterMover { Height = StandingHeight, Radius = 0.35f, Center = new Vector3(0, 0.05f, 0), StepOffset = 0.35f });
         player.Add(new AudioSource());
 
@@ -59,7 +63,7 @@ public static class PlayerBody
             footstepClips = [SoundBank.Get("step1"), SoundBank.Get("step2"), SoundBank.Get("step3"), SoundBank.Get("step4")],
             jumpSound = SoundBank.Get("jump"),
             fallSound = SoundBank.Get("land"),
-            ActionLayerMask = Blocks.UseMask,
+            ActionLayerMask = UseMask,
         });
 
         var cameraObject = scene.Create("PlayerCamera", anchor.Position);

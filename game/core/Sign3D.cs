@@ -5,13 +5,12 @@ namespace ContainerFlip;
 /// <summary>A sign standing in the room that reads in the player's language.</summary>
 public sealed class Sign3D : Component
 {
-    public string EnglishText = "";
-    public string RussianText = "";
+    public Words Caption;
 
     protected override void OnSceneStart()
     {
         var text = Get<Text3D>();
-        var pick = LanguageManager.Pick(EnglishText, RussianText);
+        var pick = Caption.Pick();
         if (text != null && pick != null) text.Text = pick;
     }
 }

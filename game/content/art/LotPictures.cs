@@ -40,11 +40,11 @@ public static class LotPictures
     /// <summary>A single picture of a container of a colour, for the home screen's auction tile.</summary>
     public static Sprite Tile(string colourName) => For(colourName)[0];
 
-    static readonly Material Ground = new("YardAsphalt", Palette.Asphalt);
-    static readonly Material Pad = new("YardConcrete", Palette.Concrete);
-    static readonly Material Line = new("YardLine", new Color(220, 200, 90));
-    static readonly Material Fence = new("YardFence", Palette.MetalDark);
-    static readonly Material Grass = new("YardGrass", Palette.Grass);
+    static readonly Look Ground = new("YardAsphalt", Palette.Asphalt);
+    static readonly Look Pad = new("YardConcrete", Palette.Concrete);
+    static readonly Look Line = new("YardLine", new Color(220, 200, 90));
+    static readonly Look Fence = new("YardFence", Palette.MetalDark);
+    static readonly Look Grass = new("YardGrass", Palette.Grass);
 
     static void Yard(Scene scene, string colourName, Vector3 eye, Vector3 target)
     {
@@ -55,31 +55,16 @@ public static class LotPictures
         light.Ambient = new Color(120, 126, 140);
         light.FogStart = 0;
 
-        var ground = scene.Create("Ground");
-        ground.LocalScale = new Vector3(80, 1, 80);
-        ground.Add(new MeshRenderer { Mesh = Mesh.Plane, Material = Ground });
-        var grass = scene.Create("Verge", new Vector3(0, -0.01f, 30));
-        grass.LocalScale = new Vector3(120, 1, 30);
-        grass.Add(new MeshRenderer { Mesh = Mesh.Plane, Material = Grass });
-        var pad = scene.Create("Pad", new Vector3(0, 0.02f, 0.2f));
-        pad.LocalScale = new Vector3(3.4f, 0.04f, 7.2f);
-        pad.Add(new MeshRenderer { Mesh = Mesh.Box, Material = Pad });
+        var yard = scene.Create("Yard");
+        Parts.Place(yard, "Ground", Ground, Vector3.Zero, new Vector3(80, 1, 80), Mesh.Plane);
+        Parts.Place(yard, "Verge", Grass, new Vector3(0, -0.01f, 30), new Vector3(120, 1, 30), Mesh.Plane);
+        Parts.Place(yard, "Pad", Pad, new Vector3(0, 0.02f, 0.2f), new Vector3(3.4f, 0.04f, 7.2f));
         for (int side = -1; side <= 1; side += 2)
-        {
-            var stripe = scene.Create("ParkingLine", new Vector3(side * 2.2f, 0.01f, 0));
-            stripe.LocalScale = new Vector3(0.12f, 1, 8f);
-            stripe.Add(new MeshRenderer { Mesh = Mesh.Plane, Material = Line });
-        }
+            Parts.Place(yard, "ParkingLine", Line, new Vector3(side * 2.2f, 0.01f, 0), new Vector3(0.12f, 1, 8f), Mesh.Plane);
         // A chain-link fence far behind, so the lot stands in a yard and not in empty space.
         for (int i = -8; i <= 8; i++)
-        {
-            var post = scene.Create("FencePost", new Vector3(i * 2.5f, 1f, 14f));
-            post.LocalScale = new Vector3(0.08f, 2f, 0.08f);
-            post.Add(new MeshRenderer { Mesh = Mesh.Cylinder, Material = Fence });
-        }
-        var rail = scene.Create("FenceRail", new Vector3(0, 1.95f, 14f));
-        rail.LocalScale = new Vector3(40f, 0.05f, 0.05f);
-        rail.Add(new MeshRenderer { Mesh = Mesh.Box, Material = Fence });
+            Parts.Place(yard, "FencePost", Fence, new Vector3(i * 2.5f, 1f, 14f), new Vector3(0.08f, 2f, 0.08f), Mesh.Cylinder);
+        Parts.Place(yard, "FenceRail", Fence, new Vector3(0, 1.95f, 14f), new Vector3(40f, 0.05f, 0.05f));
 
         ContainerModel.Build(scene.Create("Lot"), colourName, ContainerDoors.RollUp);
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The home level "Game0": the common rig, then the flat with the desk and laptop, the exit door with the way to it
+/// after a win, the storage corridor and the music.
+/// </summary>
+public static class HomeLevel
+{
+    /// <summary>Where the player stands when the level starts: in the middle of the room, facing the desk.</summary>
+    public static readonly Vector3 Spawn = new(0, 0, 0.6f);
+
+    public static void Build(Scene scene)
+    {
+        scene.Background = new Color(24, 26, 32);
+        var light = scene.Lighting;
+        light.Ambient = new Color(112, 108, 104);
+        light.SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, -0.6f));
+        light.SunIntensity = 0.35f;
+        light.SunColor = new Color(255, 240, 220);
+        light.FogEnd = 0;
+
+        var rig = GameLevel.BuildCommon(scene, Spawn, 0);
+        var room = HomeRoom.Build(scene);
+        StorageCorridor.Build(scene);
+        var guide = ExitGuide.Build(rig, room.ExitDoor, room.ExitFloor);
+        LaptopStation.Build(rig, room.DeskTop, guide);
+        MusicPlayer.Build(scene, 0.32f);
+    }
+}

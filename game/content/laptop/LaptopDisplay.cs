@@ -1,0 +1,29 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// Everything on the laptop's display, on a canvas of 1920 x 1080: the wallpaper, the stand-by look, the home,
+/// orders, auction and storage screens, and the bar over them with the balance and the time.
+/// </summary>
+public static class LaptopDisplay
+{
+    /// <summary>Builds every screen on the display and wires them to the laptop and the auction.</summary>
+    public static void Build(Canvas display, Laptop laptop, AuctionSystem auction, EventSystem events, WonContainerGuide guide)
+    {
+        var root = display.Object;
+        Ui.Fill(root, "Wallpaper").Add(new Image { Sprite = LaptopArt.Wallpaper, BlocksPointer = false });
+        laptop.StandMode = StandByScreen.Build(root);
+        laptop.Home = HomeScreen.Build(root, laptop);
+        laptop.Orders = OrdersScreen.Build(root, laptop);
+        laptop.Auction = AuctionScreen.Build(root, laptop, auction, events, guide);
+        laptop.Storag = StorageScreen.Build(root, laptop);
+        TopBar.Build(root, laptop);
+        // A deeper orange than the kit's for the selected control, so that white captions stay readable on it.
+        foreach (var control in root.GetAllInChildren<Button>(includeInactive: true)) control.SelectedColor = ScreenKit.DeepSelected;
+        laptop.Home.SetActive(false);
+        laptop.Orders.SetActive(false);
+        laptop.Auction.SetActive(false);
+        laptop.Storag.SetActive(false);
+    }
+}

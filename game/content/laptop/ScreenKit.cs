@@ -1,0 +1,61 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The pieces every screen of the laptop's display is made of: its title, the key hint at the bottom, the back
+/// button, the dark panel a lot or a list stands on, the message of an empty list, and the one-line key tips.
+/// Positions are on the display's canvas of 1920 x 1080.
+/// </summary>
+public static class ScreenKit
+{
+    /// <summary>Dark enough that the light lines on a selected tile stay readable (about 4.5 : 1).</summary>
+    public static readonly Color DeepSelected = new(170, 90, 10);
+    public static readonly Color Dim = new(0, 0, 0, 176);
+    public static readonly Color Shadow = new(0, 0, 0, 150);
+    static readonly Color ListColor = new(10, 14, 22, 220);
+    static readonly Color MessageColor = new(10, 14, 22, 210);
+
+    public static readonly Style TitleStyle = Style.Heading.Sized(62).Aligned(TextAlign.Left);
+    public static readonly Style HintStyle = Style.Hint.Sized(32);
+    public static readonly Words BackHint = new("Esc or Backspace (gamepad B): back", "Esc или Backspace (на геймпаде B): назад");
+
+    /// <summary>The screen's name at its top left.</summary>
+    public static void Title(SceneObject screen, Words title) =>
+        Ui.Text(screen, "Title", title, TitleStyle, Place.TopLeft(66, -112, 1300, 86));
+
+    /// <summary>The key hint along the bottom, right of the back button where there is one.</summary>
+    public static void Hint(SceneObject screen, Words hint, float x = 48) =>
+        Ui.Text(screen, "Hint", hint, HintStyle, Place.BottomLeft(x, 58, 1000, 60));
+
+    /// <summary>The back button at the bottom left, to the home screen.</summary>
+    public static Button BackButton(SceneObject screen, Laptop laptop) =>
+        Ui.Button(screen, "BackButton", new("Back", "Назад"), Place.BottomLeft(60, 40, 300, 96), laptop.GoHome, captionSize: 44);
+
+    /// <summary>The dark panel on the left of a screen that a lot's pictures or a list stand on.</summary>
+    public static SceneObject ListPanel(SceneObject board, string name)
+    {
+        var panel = Ui.Panel(board, name, Place.BottomLeft(60, 160, 1000, 720), ListColor, radius: 22).Object;
+        panel.Get<Image>()!.BlocksPointer = false;
+        return panel;
+    }
+
+    /// <summary>What a screen shows while its list is empty: an icon, a line in large and a line in small.</summary>
+    public static void EmptyMessage(SceneObject screen, Sprite icon, Words title, Words line)
+    {
+        var panel = Ui.Panel(screen, "Message", Place.Center(0, 80, 1200, 440), MessageColor, radius: 28).Object;
+        Ui.Picture(panel, "Icon", icon, Place.Top(0, -36, 190, 190));
+        Ui.Text(panel, "Title", title, Style.Heading.Sized(60), Place.Top(0, -240, 1120, 84));
+        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -330, 1120, 90));
+    }
+
+    /// <summary>A key tip on a rounded plate at the bottom right, hidden until its screen shows it.</summary>
+    public static SceneObject Tip(SceneObject screen, string name, float y, Words tip)
+    {
+        var plate = Ui.Panel(screen, name, Place.BottomRight(-60, y, 820, 90), Dim, radius: 45).Object;
+        // One line, smaller when the Russian text is long.
+        Ui.Text(plate, "Text", tip, Style.Value.Sized(36).OneLine, Place.Center(0, 0, 780, 76));
+        plate.SetActive(false);
+        return plate;
+    }
+}
