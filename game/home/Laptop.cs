@@ -191,11 +191,7 @@ public sealed class Laptop : Component
     }
 
     /// <summary>The storage level, 1 to 5, as the storage saved it; 1 before any upgrade.</summary>
-    static int StorageLevel()
-    {
-        var store = Engine.Store;
-        return store.HasKey(SaveKeys.StorageLevel) ? store.GetInt(SaveKeys.StorageLevel) : SaveKeys.DefaultStorageLevel;
-    }
+    static int StorageLevel() => Engine.Store.ReadStorageLevel();
 
     // ---- the clock ----
 

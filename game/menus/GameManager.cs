@@ -38,8 +38,8 @@ public sealed class GameManager : Component
     {
         MenuAnimator = MenuScreen?.Get<Animator>();
         var store = Engine.Store;
-        CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
-        CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;
+        CurrentVolume = store.ReadVolume();
+        CurrentSens = store.ReadSensitivity();
         Engine.Audio.ListenerVolume = CurrentVolume / 50f;
         ShowSettings();
     }
