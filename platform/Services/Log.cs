@@ -100,6 +100,7 @@ public sealed class Log : IDisposable
                 FallBack($"The log file {FilePath} cannot be written ({e.Message}); the log goes to standard error from here.");
                 foreach (var l in unflushed) Echo(l);
                 unflushed.Clear();
+                Close();
             }
         }
     }
@@ -110,10 +111,15 @@ public sealed class Log : IDisposable
         if (!ToStandardError) Console.Error.WriteLine(line);
     }
 
+    // Closing lets go of the file even when its last lines cannot be written.
+    void Close()
+    {
+        try { file?.Dispose(); } catch (Exception) { }
+    }
+
     public void Dispose()
     {
         queue.CompleteAdding();
-        writer?.Join(2000);
-        try { file?.Flush(); file?.Dispose(); } catch (Exception) { }
+        if (writer != null && writer.Join(2000) && !fellBack) Close();
     }
 }

@@ -136,4 +136,23 @@ public sealed class SaveNoticeTests
         n.Host.Step();
         Assert.False(n.Plate.ActiveSelf);
     }
+
+    [Fact]
+    public void Frames_with_the_save_notices_up_allocate_nothing_between_retries()
+    {
+        using var n = new NoticeScene((holder, plate, text) =>
+        {
+            holder.Add(new SaveFailureNotice { Notice = plate, Text = text, RetrySeconds = 1000 });
+            holder.Add(new DamagedSaveNotice { Notice = plate, Text = text });
+        }, n => File.WriteAllText(n.SavePath, "garbage"));
+        n.Host.Step(10);
+        Assert.Equal(0, SteadyAllocation.Of(() => n.Host.Step(120)));
+
+        Directory.CreateDirectory(n.NewPath);
+        n.Host.Store.SetInt(SaveKeys.Balance, 900);
+        n.Host.Store.Flush();
+        n.Host.Step(10);
+        Assert.True(n.Plate.ActiveSelf);
+        Assert.Equal(0, SteadyAllocation.Of(() => n.Host.Step(120)));
+    }
 }
