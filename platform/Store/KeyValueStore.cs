@@ -389,6 +389,13 @@ public sealed class KeyValueStore
     /// </summary>
     bool SetAside(string path, string problem, SaveDamage damage)
     {
+        bool retry = writeBlocked;
+        // Taken away meanwhile (by the player, say): there is nothing left to keep.
+        if (retry && !File.Exists(path))
+        {
+            writeBlocked = false;
+            return true;
+        }
         Damage = damage;
         damageReason = problem;
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -397,7 +404,6 @@ public sealed class KeyValueStore
         var aside = Path.Combine(folder, $"{name}.damaged-{stamp}{Path.GetExtension(path)}");
         for (int n = 2; File.Exists(aside); n++)
             aside = Path.Combine(folder, $"{name}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
-        bool retry = writeBlocked;
         try
         {
             if (damage == SaveDamage.Unreadable) File.Move(path, aside);
