@@ -52,7 +52,11 @@ public sealed unsafe class GameWindow
 
         var folder = DataFolder.Resolve(options.DataDirectory, game.FolderName);
         Directory.CreateDirectory(folder);
+        // Taken before the log and the save are opened: a second game must not touch the first one's files.
+        if (!DataFolderLock.TryTake(folder, out var folderLock)) { Console.Error.WriteLine(DataFolderLock.InUseMessage(folder)); return ExitCodes.Refused; }
+        using var heldFolder = folderLock;
         using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
+        if (folderLock.Problem != null) log.Warning(folderLock.Problem);
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
         Task? engineReady = null;
@@ -88,13 +92,14 @@ public sealed unsafe class GameWindow
             else Play();
 
             engine.Shutdown();
-            return 0;
+            return ExitCodes.AfterLastSave(store, log, ExitCodes.Normal);
         }
         catch (Exception e)
         {
             log.Error("The game stopped on an unexpected failure.", e);
             Console.Error.WriteLine($"The game stopped on an unexpected failure: {e}");
             try { store?.Flush(); } catch (Exception) { }
+            if (store != null) ExitCodes.AfterLastSave(store, log, FailureExit);
             return FailureExit;
         }
         finally

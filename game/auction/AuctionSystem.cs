@@ -56,14 +56,14 @@ public sealed class AuctionSystem : Component
         _language = LanguageManager.Current switch { 0 => "EN", 1 => "RU", _ => "" };
         var store = Engine.Store;
         if (!store.HasKey(SaveKeys.WaitingContainer)) DrawLot();
-        if (store.HasKey(SaveKeys.ContainerLevel)) CurrentCointainerLevel = store.GetInt(SaveKeys.ContainerLevel);
+        CurrentCointainerLevel = store.ReadContainerLevel();
     }
 
     /// <summary>The auction screen was shown: fresh labels, and the board of the auction or of the waiting container.</summary>
     public void ActionWhenEnable()
     {
         var store = Engine.Store;
-        if (store.HasKey(SaveKeys.ContainerLevel)) CurrentCointainerLevel = store.GetInt(SaveKeys.ContainerLevel);
+        CurrentCointainerLevel = store.ReadContainerLevel();
         BidButtonStartUpdate();
         BidStatText.Text = "$ $ $";
         if (store.HasKey(SaveKeys.WaitingContainer))

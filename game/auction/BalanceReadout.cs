@@ -6,15 +6,31 @@ namespace ContainerFlip;
 public sealed class BalanceReadout : Component
 {
     public Label Text = null!;
+    BANK? bank;
+    Action<int>? show;
     int shown;
     bool written;
 
-    protected override void OnAfterFrame()
+    protected override void OnShown()
     {
-        var bank = BANK.Instance;
-        if (bank == null || written && bank.DOLLARS == shown) return;
-        shown = bank.DOLLARS;
+        bank = BANK.Instance;
+        if (bank == null) return;
+        show ??= Show;
+        bank.BalanceChanged += show;
+        Show(bank.DOLLARS);
+    }
+
+    protected override void OnHidden()
+    {
+        if (bank != null) bank.BalanceChanged -= show;
+        bank = null;
+    }
+
+    void Show(int dollars)
+    {
+        if (written && dollars == shown) return;
+        shown = dollars;
         written = true;
-        Text.Text = "$" + MoneyText.Grouped(shown);
+        Text.Text = "$" + MoneyText.Grouped(dollars);
     }
 }

@@ -10,11 +10,10 @@ public sealed class LanguageManager : Component
 
     public int Language;
 
-    protected override void OnCreated()
-    {
-        var store = Engine.Store;
-        Language = store.HasKey(SaveKeys.Language) ? store.GetInt(SaveKeys.Language) : SaveKeys.DefaultLanguage;
-    }
+    /// <summary>English and Russian.</summary>
+    public const int LanguageCount = 2;
+
+    protected override void OnCreated() => Language = Engine.Store.ReadLanguage();
 
     public void SetLanguage(int _lang)
     {

@@ -1,6 +1,11 @@
+using Platform;
+
 namespace ContainerFlip;
 
-/// <summary>Every key of the saved game, in one place. Readers that need another default than 0 or "" test presence first.</summary>
+/// <summary>
+/// Every key of the saved game, in one place, with the careful reads of the numbers beside them: a value that is
+/// absent, of another type or not finite reads as the key's default, a setting out of its range is brought into it.
+/// </summary>
 public static class SaveKeys
 {
     /// <summary>The balance in dollars; 150 when absent.</summary>
@@ -34,6 +39,21 @@ public static class SaveKeys
     public const int DefaultVolume = 50;
     public const int DefaultSensitivity = 50;
     public const int DefaultLanguage = 0;
+    public const int MaxStorageLevel = 5;
+    public const int MaxSetting = 100;
+
+    // ---- careful reads ----
+
+    public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance);
+    public static int ReadContainerLevel(this KeyValueStore store) => store.ReadInt(ContainerLevel, 0, min: 0);
+    public static int ReadItemCount(this KeyValueStore store) => store.ReadInt(ItemCount, 0, min: 0);
+    public static int ReadStorageLevel(this KeyValueStore store) => store.ReadInt(StorageLevel, DefaultStorageLevel, DefaultStorageLevel, MaxStorageLevel);
+    public static int ReadVolume(this KeyValueStore store) => store.ReadInt(Volume, DefaultVolume, 0, MaxSetting);
+    public static int ReadSensitivity(this KeyValueStore store) => store.ReadInt(Sensitivity, DefaultSensitivity, 0, MaxSetting);
+    public static int ReadLanguage(this KeyValueStore store) => store.ReadInt(Language, DefaultLanguage, 0, LanguageManager.LanguageCount - 1);
+    public static int ReadSnapshotCount(this KeyValueStore store) => store.ReadInt(SnapshotCount, 0, min: 0);
+    public static float ReadSnapshotX(this KeyValueStore store, int i) => store.ReadFloat(SnapshotX(i), 0f);
+    public static float ReadSnapshotZ(this KeyValueStore store, int i) => store.ReadFloat(SnapshotZ(i), 0f);
 
     /// <summary>Template name of the i-th stored item.</summary>
     public static string Item(int i) => "item_" + Index(i);

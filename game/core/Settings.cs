@@ -17,7 +17,7 @@ public sealed class Settings : Component
     protected override void OnSceneStart()
     {
         var store = Engine.Store;
-        if (store.HasKey(SaveKeys.Language)) languageIndex = store.GetInt(SaveKeys.Language);
+        if (store.HasKey(SaveKeys.Language)) languageIndex = store.ReadLanguage();
         else SelectLanguageObject?.SetActive(true);
         if (languageIndex is 0 or 1 && languageText != null) languageText.Text = LanguageNames[languageIndex];
     }

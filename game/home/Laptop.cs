@@ -197,12 +197,7 @@ public sealed class Laptop : Component
     }
 
     /// <summary>The storage level, 1 to 5; a scene without the storage screen goes by the saved level.</summary>
-    static int StorageLevel()
-    {
-        if (Storage.Instance is { } storage) return storage.StorageLevel;
-        var store = Engine.Store;
-        return store.HasKey(SaveKeys.StorageLevel) ? store.GetInt(SaveKeys.StorageLevel) : SaveKeys.DefaultStorageLevel;
-    }
+    static int StorageLevel() => Storage.Instance is { } storage ? storage.StorageLevel : Engine.Store.ReadStorageLevel();
 
     // ---- the clock ----
 

@@ -63,9 +63,9 @@ public sealed class Storage : Component
     protected override void OnSceneStart()
     {
         var store = Engine.Store;
-        if (store.HasKey(SaveKeys.StorageLevel)) StorageLevel = store.GetInt(SaveKeys.StorageLevel);
+        StorageLevel = store.ReadStorageLevel();
         StorageUpdate();
-        int count = store.GetInt(SaveKeys.ItemCount);
+        int count = store.ReadItemCount();
         for (int i = 0; i < count; i++)
         {
             string name = store.GetString(SaveKeys.Item(i));

@@ -86,7 +86,7 @@ public sealed class StorageGate : Component
     static bool Carries(string name)
     {
         var store = Engine.Store;
-        int count = store.GetInt(SaveKeys.ItemCount);
+        int count = store.ReadItemCount();
         for (int i = 0; i < count; i++)
             if (store.GetString(SaveKeys.Item(i)) == name) return true;
         return false;

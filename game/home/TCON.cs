@@ -24,7 +24,7 @@ public sealed class TCON : Component
     {
         var store = Engine.Store;
         if (store.HasKey(SaveKeys.OrderDone(SaveName))) CompleteScreen?.SetActive(true);
-        if (store.HasKey(SaveKeys.ContainerLevel)) CurrentCointainerLevel = store.GetInt(SaveKeys.ContainerLevel);
+        CurrentCointainerLevel = store.ReadContainerLevel();
         Load();
     }
 

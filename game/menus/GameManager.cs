@@ -40,8 +40,8 @@ public sealed class GameManager : Component
         // The looting screen of the scene, when the scene has one and left it unset.
         itemGiveScreen ??= itemSaver.Instance?.itemScreen;
         var store = Engine.Store;
-        CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
-        CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;
+        CurrentVolume = store.ReadVolume();
+        CurrentSens = store.ReadSensitivity();
         Engine.Audio.ListenerVolume = CurrentVolume / 50f;
         ShowSettings();
     }

@@ -55,16 +55,17 @@ public sealed class LevelLoader : Component
     IEnumerator NewGame()
     {
         var store = Engine.Store;
-        if (store.HasKey(SaveKeys.Volume)) tempVolume = store.GetInt(SaveKeys.Volume);
-        if (store.HasKey(SaveKeys.Sensitivity)) tempSens = store.GetInt(SaveKeys.Sensitivity);
-        if (store.HasKey(SaveKeys.Language)) tempLang = store.GetInt(SaveKeys.Language);
+        tempVolume = store.ReadVolume();
+        tempSens = store.ReadSensitivity();
+        tempLang = store.ReadLanguage();
         yield return Wait.RealSeconds(0.01);
         store.DeleteAll();
         yield return Wait.RealSeconds(0.1);
-        // Not flushed here: the next flush, or the end of the game, writes them out.
         store.SetInt(SaveKeys.Volume, tempVolume);
         store.SetInt(SaveKeys.Sensitivity, tempSens);
         store.SetInt(SaveKeys.Language, tempLang);
+        // Written out at once: a crash before the next flush would otherwise bring back the game the player chose to erase.
+        store.Flush();
         yield return LoadAsyncByTime(GameContent.HomeScene);
     }
 

@@ -24,8 +24,8 @@ public sealed class MainMenuScript : Component
         // The menu is worked with the pointer as well as with keys and the gamepad.
         Engine.Window.CaptureCursor = false;
         var store = Engine.Store;
-        CurrentVolume = store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : SaveKeys.DefaultVolume;
-        CurrentSens = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) : SaveKeys.DefaultSensitivity;
+        CurrentVolume = store.ReadVolume();
+        CurrentSens = store.ReadSensitivity();
         Engine.Audio.ListenerVolume = CurrentVolume / 50f;
         ShowNumber(VolumeText, CurrentVolume);
         ShowNumber(SensText, CurrentSens);

@@ -70,8 +70,7 @@ public sealed class Controller : Component
         for (int p = 0; p < devices.PadSlots; p++)
             if (devices.IsPadConnected(p)) temp.Add(devices.PadName(p));
         isRun = false;
-        var store = Engine.Store;
-        MSensitivity = store.HasKey(SaveKeys.Sensitivity) ? store.GetInt(SaveKeys.Sensitivity) / 50f : 1f;
+        MSensitivity = Engine.Store.ReadSensitivity() / 50f;
     }
 
     // The pointer is held for looking around exactly while the body is live; screens that switch it off free it.

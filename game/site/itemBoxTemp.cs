@@ -66,13 +66,13 @@ public sealed class itemBoxTemp : Component
     public void LoadCreatedItems()
     {
         var store = Engine.Store;
-        itemCount = store.GetInt(SaveKeys.SnapshotCount);
+        itemCount = store.ReadSnapshotCount();
         var y = Object.Position.Y;
         for (int i = 0; i < itemCount; i++)
         {
             string name = store.GetString(SaveKeys.SnapshotName(i));
-            float x = store.GetFloat(SaveKeys.SnapshotX(i));
-            float z = store.GetFloat(SaveKeys.SnapshotZ(i));
+            float x = store.ReadSnapshotX(i);
+            float z = store.ReadSnapshotZ(i);
             var template = Engine.Templates.Load(name);
             SceneObject copy;
             if (template == null)

@@ -43,12 +43,12 @@ public sealed class itemSaver : Component
     protected override void OnSceneStart()
     {
         var store = Engine.Store;
-        if (store.HasKey(SaveKeys.StorageLevel)) StorageLevel = store.GetInt(SaveKeys.StorageLevel);
+        StorageLevel = store.ReadStorageLevel();
         StorageUpdate();
-        for (int i = 0; i < store.GetInt(SaveKeys.ItemCount); i++)
+        for (int i = 0; i < store.ReadItemCount(); i++)
         {
             string name = store.GetString(SaveKeys.Item(i));
-            Engine.Log.Write("Spawned item: " + name + " | items amount: " + store.GetInt(SaveKeys.ItemCount).ToString(CultureInfo.InvariantCulture));
+            Engine.Log.Write("Spawned item: " + name + " | items amount: " + store.ReadItemCount().ToString(CultureInfo.InvariantCulture));
             items.Add(Scene.Create(name, Object));
             var record = ItemRecords.Find(name);
             // An item whose template has gone from the game stays in the inventory (the list is saved whole) and weighs nothing.

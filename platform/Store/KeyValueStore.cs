@@ -6,29 +6,48 @@ namespace Platform;
 /// <summary>
 /// The persistent key-value store of the saved game: integers, floats and strings under string keys, in one file.
 /// A flush writes a new file, syncs it and renames it over the old one, so the file on disk is always either the
-/// old or the new state. A file that cannot be read is moved aside (never deleted) and the game starts empty.
+/// old or the new state. A flush that fails keeps every change in memory, says why, and the next flush tries again.
+/// A file that cannot be read is moved aside (never deleted) and the game starts empty; a file of which only some
+/// entries cannot be read keeps every other entry, and a copy of it as it was is set aside.
 /// </summary>
 public sealed class KeyValueStore
 {
     const string FormatName = "container-flip-save";
     const int FormatVersion = 1;
+    const int LeftOutNamedInLog = 5;
 
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     readonly Log? log;
+    readonly ISaveDisk disk;
+    readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     bool dirty;
-    // Set when a damaged file could not be moved aside: then nothing may be written over it.
+    // Set while a damaged file could not be set aside: then nothing may be written over it.
     bool writeBlocked;
+    string damageReason = "", setAsideFailure = "";
 
     /// <summary>The save file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Where a damaged save file was moved, when that happened at load.</summary>
+    /// <summary>Where a copy of a damaged save file was put, when that happened at load.</summary>
     public string? SetAsidePath { get; private set; }
 
-    public KeyValueStore(string? filePath, Log? log = null)
+    /// <summary>Whether the save file read at load was damaged, and how much of it was kept.</summary>
+    public SaveDamage Damage { get; private set; }
+
+    /// <summary>Why the last flush did not write the save; null when it did (or nothing has failed yet).</summary>
+    public SaveProblem? FlushProblem { get; private set; }
+
+    /// <summary>True from a flush that could not write the save until one that could.</summary>
+    public bool LastFlushFailed => FlushProblem != null;
+
+    /// <summary>Flushes in a row that have failed; 0 after one that wrote the save.</summary>
+    public int FailedFlushes { get; private set; }
+
+    public KeyValueStore(string? filePath, Log? log = null, ISaveDisk? disk = null)
     {
         FilePath = filePath;
         this.log = log;
+        this.disk = disk ?? SaveDisk.Real;
         if (filePath != null) Load();
     }
 
@@ -75,24 +94,88 @@ public sealed class KeyValueStore
 
     public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
-    /// <summary>Writes every pending change to the save file.</summary>
+    // ---- careful reads ----
+
+    /// <summary>
+    /// The stored integer, kept within min to max; the fallback when the key is absent or holds a value of another
+    /// type. A value that cannot be used as it stands is written to the log, once for each key.
+    /// </summary>
+    public int ReadInt(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!values.TryGetValue(key, out var v)) return fallback;
+        if (v.Kind != StoredKind.Integer)
+        {
+            Report(key, $"holds {Describe(v)} where a whole number belongs; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
+            return fallback;
+        }
+        if (v.Integer >= min && v.Integer <= max) return v.Integer;
+        int kept = Math.Clamp(v.Integer, min, max);
+        Report(key, string.Create(CultureInfo.InvariantCulture, $"holds {v.Integer}, outside {min} to {max}; {kept} is used"));
+        return kept;
+    }
+
+    /// <summary>The stored float; the fallback when the key is absent, holds another type or a number that is not finite (logged once for each key).</summary>
+    public float ReadFloat(string key, float fallback)
+    {
+        if (!values.TryGetValue(key, out var v)) return fallback;
+        if (v.Kind == StoredKind.Float && float.IsFinite(v.Float)) return v.Float;
+        Report(key, $"holds {Describe(v)} where a finite number belongs; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
+        return fallback;
+    }
+
+    void Report(string key, string what)
+    {
+        if (reportedKeys.Add(key)) log?.Warning($"The saved \"{key}\" {what}.");
+    }
+
+    static string Describe(StoredValue v) => v.Kind switch
+    {
+        StoredKind.Integer => "the whole number " + v.Integer.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Float => "the number " + v.Float.ToString(CultureInfo.InvariantCulture),
+        _ => "the text \"" + (v.Text!.Length > 40 ? v.Text[..40] + "..." : v.Text) + "\"",
+    };
+
+    /// <summary>
+    /// Writes every pending change to the save file. When it cannot, the changes stay in memory and pending,
+    /// <see cref="FlushProblem"/> says why, and the next flush tries again.
+    /// </summary>
     public void Flush()
     {
-        if (!dirty || FilePath == null) { dirty = false; return; }
-        if (writeBlocked)
+        if (FilePath == null) { dirty = false; return; }
+        if (!dirty && FlushProblem == null) return;
+        if (writeBlocked && !SetAside(FilePath, damageReason, Damage))
         {
-            log?.Warning($"The save file {FilePath} was damaged and could not be moved aside; progress is not written over it.");
+            Failed(new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, FilePath, setAsideFailure));
             return;
         }
-        try
+        if (dirty)
         {
-            WriteAtomically(FilePath, Serialize().Span);
+            var temp = SaveDisk.NewFilePath(FilePath);
+            try
+            {
+                disk.WriteAtomically(FilePath, Serialize().Span);
+            }
+            catch (Exception e)
+            {
+                // An unfinished new file would only take up the room that a full disk needs for the next try.
+                try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception) { }
+                Failed(SaveProblem.Of(e, FilePath, temp));
+                return;
+            }
             dirty = false;
         }
-        catch (Exception e)
-        {
-            log?.Error($"The game could not be saved to {FilePath}: {e.Message}");
-        }
+        if (FailedFlushes > 0) log?.Write($"The game was saved to {FilePath} again, after {FailedFlushes} failed attempts.");
+        FlushProblem = null;
+        FailedFlushes = 0;
+    }
+
+    void Failed(SaveProblem problem)
+    {
+        FailedFlushes++;
+        // Said once for each new reason; the retries that follow fail the same way and are not repeated.
+        if (FlushProblem is not { } before || before.Kind != problem.Kind || before.Path != problem.Path)
+            log?.Error($"The game could not be saved to {FilePath}: {problem}. The progress is kept and saved as soon as that works again.");
+        FlushProblem = problem;
     }
 
     // ---- file format ----
@@ -159,56 +242,57 @@ public sealed class KeyValueStore
         return true;
     }
 
-    static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = path + ".new";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-        {
-            fs.Write(bytes);
-            // The new file's contents reach the disk before the rename makes it the save.
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-        // The rename itself is an entry of the folder: synced too, so that after a power loss the folder does not
-        // still name the old file (or none).
-        DiskSync.Folder(dir);
-    }
-
     void Load()
     {
         var path = FilePath!;
         // A crash between writing and renaming leaves the new file unfinished or unnamed; the old one is then the truth.
-        try { if (File.Exists(path + ".new")) File.Delete(path + ".new"); } catch (Exception) { }
+        try { if (File.Exists(SaveDisk.NewFilePath(path))) File.Delete(SaveDisk.NewFilePath(path)); } catch (Exception) { }
         if (!File.Exists(path)) return;
+        var leftOut = new List<string>();
         string? problem;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            problem = Parse(bytes);
+            problem = Parse(File.ReadAllBytes(path), leftOut);
         }
         catch (Exception e)
         {
             problem = "it cannot be read (" + e.Message + ")";
         }
-        if (problem == null) return;
-        values.Clear();
-        SetAside(path, problem);
+        if (problem != null)
+        {
+            values.Clear();
+            SetAside(path, problem, SaveDamage.Unreadable);
+        }
+        else if (leftOut.Count > 0)
+        {
+            var named = string.Join("; ", leftOut.Take(LeftOutNamedInLog));
+            if (leftOut.Count > LeftOutNamedInLog) named += $"; and {leftOut.Count - LeftOutNamedInLog} more";
+            SetAside(path, $"{leftOut.Count} of its entries cannot be read ({named})", SaveDamage.EntriesLeftOut);
+            // The next flush writes the kept entries as a whole file, so that the next start does not find the same damage.
+            dirty = true;
+        }
     }
 
-    /// <summary>Reads a save file into the store, all or nothing; returns what is wrong with it, or null.</summary>
-    internal string? Parse(byte[] bytes)
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Reads a save file into the store; returns what makes the whole file unreadable, or null. Entries that cannot be
+    /// read are left out, each with what is wrong with it added to <paramref name="leftOut"/>.
+    /// </summary>
+    internal string? Parse(byte[] bytes, List<string> leftOut)
     {
-        if (bytes.Length == 0) return "it is empty";
+        // Some editors put a byte-order mark in front of a file they save; it is no part of the contents.
+        var contents = bytes.AsMemory();
+        if (contents.Span.StartsWith(ByteOrderMark)) contents = contents[ByteOrderMark.Length..];
+        if (contents.Length == 0) return "it is empty";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(contents);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "it is not a save file";
             if (!root.TryGetProperty("format", out var f) || f.ValueKind != JsonValueKind.String || f.GetString() != FormatName)
                 return "it is not a save file of this game";
-            if (!root.TryGetProperty("version", out var ver) || !ver.TryGetInt32(out var version) || version < 1)
+            if (!root.TryGetProperty("version", out var ver) || ver.ValueKind != JsonValueKind.Number || !ver.TryGetInt32(out var version) || version < 1)
                 return "it has no valid version";
             if (version > FormatVersion) return $"it was written by a newer version of the game (format {version})";
             if (!root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Array)
@@ -218,8 +302,8 @@ public sealed class KeyValueStore
             foreach (var entry in vals.EnumerateArray())
             {
                 var problem = ReadEntry(entry, out var key, out var value);
-                if (problem != null) return $"entry {index} {problem}";
-                read[key!] = value;
+                if (problem != null) leftOut.Add($"entry {index} {problem}");
+                else read[key!] = value;
                 index++;
             }
             foreach (var (k, v) in read) values[k] = v;
@@ -245,7 +329,7 @@ public sealed class KeyValueStore
         if (entry.TryGetProperty("int", out var i))
         {
             kinds++;
-            if (!i.TryGetInt32(out var iv)) return $"(\"{key}\") has an integer that is not a 32-bit whole number";
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out var iv)) return $"(\"{key}\") has an integer that is not a 32-bit whole number";
             value = StoredValue.Of(iv);
         }
         if (entry.TryGetProperty("float", out var fl))
@@ -277,7 +361,7 @@ public sealed class KeyValueStore
         int n = 0;
         foreach (var u in units.EnumerateArray())
         {
-            if (!u.TryGetInt32(out var code) || code < 0 || code > char.MaxValue) return false;
+            if (u.ValueKind != JsonValueKind.Number || !u.TryGetInt32(out var code) || code < 0 || code > char.MaxValue) return false;
             chars[n++] = (char)code;
         }
         text = new string(chars);
@@ -287,29 +371,59 @@ public sealed class KeyValueStore
     static bool ReadFloat(JsonElement e, out float v)
     {
         if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out v) && float.IsFinite(v)) return true;
-        if (e.ValueKind == JsonValueKind.String &&
-            float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out v))
-            return true;
+        // Only the three texts the store writes for numbers that JSON cannot hold; "1e39" is not one of them.
+        if (e.ValueKind == JsonValueKind.String)
+            switch (e.GetString())
+            {
+                case "NaN": v = float.NaN; return true;
+                case "Infinity": v = float.PositiveInfinity; return true;
+                case "-Infinity": v = float.NegativeInfinity; return true;
+            }
         v = 0;
         return false;
     }
 
-    void SetAside(string path, string problem)
+    /// <summary>
+    /// Puts a damaged save where it stays: moved aside when nothing in it could be read, copied when the kept entries
+    /// still stand in it until the next flush rewrites it. False when that failed; then nothing is written over it.
+    /// </summary>
+    bool SetAside(string path, string problem, SaveDamage damage)
     {
+        bool retry = writeBlocked;
+        // Taken away meanwhile (by the player, say): there is nothing left to keep.
+        if (retry && !File.Exists(path))
+        {
+            writeBlocked = false;
+            return true;
+        }
+        Damage = damage;
+        damageReason = problem;
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var name = Path.GetFileNameWithoutExtension(path);
+        var aside = Path.Combine(folder, $"{name}.damaged-{stamp}{Path.GetExtension(path)}");
         for (int n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(Path.GetDirectoryName(aside)!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
+            aside = Path.Combine(folder, $"{name}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
         try
         {
-            File.Move(path, aside);
-            SetAsidePath = aside;
-            log?.Error($"The save file {path} could not be loaded because {problem}. It was moved to {aside}; the game starts with a new save.");
+            if (damage == SaveDamage.Unreadable) File.Move(path, aside);
+            else File.Copy(path, aside);
         }
         catch (Exception e)
         {
+            setAsideFailure = e.Message;
+            if (!retry)
+                log?.Error($"The save file {path} could not be loaded as it is because {problem}, and it could not be set aside ({e.Message}). " +
+                           "Nothing is written over it; the game cannot save until it can be set aside.");
+            FlushProblem ??= new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, path, e.Message);
             writeBlocked = true;
-            log?.Error($"The save file {path} could not be loaded because {problem}, and it could not be moved aside ({e.Message}). The game runs without saving so that the file is kept.");
+            return false;
         }
+        writeBlocked = false;
+        SetAsidePath = aside;
+        log?.Error(damage == SaveDamage.Unreadable
+            ? $"The save file {path} could not be loaded because {problem}. It was moved to {aside}; the game starts with a new save."
+            : $"The save file {path} was loaded only in part because {problem}; they were left out and every other entry was kept. A copy of the file as it was is at {aside}.");
+        return true;
     }
 }

@@ -178,7 +178,7 @@ public class AuctionTests
     [Fact]
     public void With_neither_language_the_texts_stay_as_they_were_while_prices_and_colours_still_change()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Language, 7));
+        using var desk = new HomeDesk(language: 7);
         var auction = desk.Auction;
         desk.OpenAuction();
         OpenBidding(desk);

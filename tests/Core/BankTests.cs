@@ -41,6 +41,10 @@ public class BankTests
     [InlineData(40, "remove", 90, "-50$", -50)]
     [InlineData(999_999, "add", 1, "1,000,000 $", 1_000_000)]
     [InlineData(-1500, "add", 0, "-1,500 $", -1500)]
+    [InlineData(int.MaxValue - 5, "add", 10, "2,147,483,647 $", int.MaxValue)]
+    [InlineData(int.MinValue + 5, "remove", 10, "-2,147,483,648$", int.MinValue)]
+    [InlineData(0, "remove", int.MinValue, "2,147,483,647$", int.MaxValue)]
+    [InlineData(-10, "add", int.MinValue, "-2,147,483,648 $", int.MinValue)]
     public void A_change_of_balance_is_shown_and_saved_at_once(int before, string operation, int amount, string shown, int stored)
     {
         using var home = new Home();
@@ -83,5 +87,44 @@ public class BankTests
             Assert.Equal("12345678", MoneyText.Plain(12_345_678));
         }
         finally { CultureInfo.CurrentCulture = before; }
+    }
+
+    [Fact]
+    public void Both_balance_displays_follow_one_change_notice_and_are_rewritten_only_when_the_balance_changes()
+    {
+        Label readout = null!, label = null!;
+        BANK bank = null!;
+        using var f = new CoreFixture(s =>
+        {
+            // The laptop's readout stands before the bank, so it is shown before the bank has read the save.
+            readout = CoreFixture.Label(s, "Readout");
+            readout.Object.Add(new BalanceReadout { Text = readout });
+            label = CoreFixture.Label(s, "Balance");
+            bank = s.Create("Bank").Add<BANK>();
+            bank.MainBalanceText = label;
+        });
+        f.Store.SetInt(SaveKeys.Balance, 1250);
+        f.Start();
+        Assert.Equal(("1,250 $", "$1,250"), (label.Text, readout.Text));
+
+        var notices = new List<int>();
+        bank.BalanceChanged += notices.Add;
+        label.Text = readout.Text = "untouched";
+        bank.AddBalance(0);
+        bank.RemoveBalance(0);
+        f.Host.Step(3);
+        Assert.Equal(("untouched", "untouched"), (label.Text, readout.Text));
+        Assert.Empty(notices);
+
+        bank.RemoveBalance(250);
+        Assert.Equal(("1,000$", "$1,000"), (label.Text, readout.Text));
+        Assert.Equal([1000], notices);
+
+        // A readout on a hidden screen catches up when it is shown again.
+        readout.Object.SetActive(false);
+        bank.AddBalance(5);
+        Assert.Equal("$1,000", readout.Text);
+        readout.Object.SetActive(true);
+        Assert.Equal("$1,005", readout.Text);
     }
 }

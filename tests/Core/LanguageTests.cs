@@ -23,7 +23,8 @@ public class LanguageTests
     [InlineData(null, 0)]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
-    [InlineData(7, 7)]
+    [InlineData(7, 1)]
+    [InlineData(-3, 0)]
     public void The_language_is_read_when_the_holder_is_created_before_any_scene_start(int? stored, int expected)
     {
         LanguageProbe probe = null!;

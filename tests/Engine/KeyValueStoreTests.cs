@@ -183,11 +183,8 @@ public sealed class KeyValueStoreTests : IDisposable
         { "another program's file", "{\"values\": []}"u8.ToArray() },
         { "a newer format", "{\"format\": \"container-flip-save\", \"version\": 99, \"values\": []}"u8.ToArray() },
         { "values of the wrong shape", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": {\"Balance\": 5}}"u8.ToArray() },
-        { "an entry without a value", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [{\"key\": \"Balance\"}]}"u8.ToArray() },
-        { "an entry with two values", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [{\"key\": \"Balance\", \"int\": 1, \"string\": \"1\"}]}"u8.ToArray() },
-        { "an integer too large", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [{\"key\": \"Balance\", \"int\": 9999999999}]}"u8.ToArray() },
-        { "a text where a number belongs", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [{\"key\": \"Balance\", \"int\": \"150\"}]}"u8.ToArray() },
-        { "a broken code unit", "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [{\"keyUnits\": [70000], \"int\": 1}]}"u8.ToArray() },
+        { "a version in words", "{\"format\": \"container-flip-save\", \"version\": \"one\", \"values\": []}"u8.ToArray() },
+        { "a byte-order mark and nothing else", [0xEF, 0xBB, 0xBF] },
     };
 
     [Theory]
@@ -212,6 +209,71 @@ public sealed class KeyValueStoreTests : IDisposable
         store.Flush();
         Assert.Equal(150, new KeyValueStore(SavePath).GetInt("Balance"));
         Assert.Equal(contents, File.ReadAllBytes(store.SetAsidePath!));
+    }
+
+    static byte[] SaveWith(params string[] entries) => System.Text.Encoding.UTF8.GetBytes(
+        "{\"format\": \"container-flip-save\", \"version\": 1, \"values\": [" + string.Join(", ", entries) + "]}");
+
+    const string BalanceEntry = "{\"key\": \"Balance\", \"int\": 4200}";
+    const string ItemEntry = "{\"key\": \"item_0\", \"string\": \"loot3\"}";
+
+    public static TheoryData<string, string> UnreadableEntries => new()
+    {
+        { "an entry without a value", "{\"key\": \"Bad\"}" },
+        { "an entry with two values", "{\"key\": \"Bad\", \"int\": 1, \"string\": \"1\"}" },
+        { "an integer too large", "{\"key\": \"Bad\", \"int\": 9999999999}" },
+        { "an integer with a fraction", "{\"key\": \"Bad\", \"int\": 2.5}" },
+        { "a float too large", "{\"key\": \"Bad\", \"float\": 1e39}" },
+        { "a float written as a number in words", "{\"key\": \"Bad\", \"float\": \"1e39\"}" },
+        { "NaN where an integer belongs", "{\"key\": \"Bad\", \"int\": \"NaN\"}" },
+        { "a text where a number belongs", "{\"key\": \"Bad\", \"int\": \"150\"}" },
+        { "a number where a text belongs", "{\"key\": \"Bad\", \"string\": 150}" },
+        { "a key that is not a text", "{\"key\": 5, \"int\": 1}" },
+        { "a broken code unit", "{\"keyUnits\": [70000], \"int\": 1}" },
+        { "a code unit in words", "{\"keyUnits\": [\"a\"], \"int\": 1}" },
+        { "not an entry at all", "[1, 2]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public void An_unreadable_entry_is_left_out_while_every_other_entry_is_kept_and_a_copy_is_set_aside(string _, string bad)
+    {
+        var contents = SaveWith(BalanceEntry, bad, ItemEntry);
+        File.WriteAllBytes(SavePath, contents);
+
+        var (store, lines) = Open();
+
+        Assert.Equal(SaveDamage.EntriesLeftOut, store.Damage);
+        Assert.Equal(4200, store.GetInt("Balance"));
+        Assert.Equal("loot3", store.GetString("item_0"));
+        Assert.Equal(2, store.Count);
+        Assert.Equal(contents, File.ReadAllBytes(store.SetAsidePath!));
+        var line = Assert.Single(lines, l => l.StartsWith("error"));
+        Assert.Contains("entry 1", line);
+        Assert.Contains(store.SetAsidePath!, line);
+
+        // Until the kept entries are written whole, the original stays where it was; the end of the game writes them.
+        Assert.Equal(contents, File.ReadAllBytes(SavePath));
+        Assert.True(store.HasUnflushedChanges);
+        store.Flush();
+        var (again, _) = Open();
+        Assert.Equal(SaveDamage.None, again.Damage);
+        Assert.Equal(4200, again.GetInt("Balance"));
+        Assert.Single(Directory.GetFiles(folder, "*damaged*"));
+    }
+
+    [Fact]
+    public void A_save_that_starts_with_a_byte_order_mark_is_read_whole()
+    {
+        File.WriteAllBytes(SavePath, [0xEF, 0xBB, 0xBF, .. SaveWith(BalanceEntry, ItemEntry)]);
+
+        var (store, lines) = Open();
+
+        Assert.Equal(SaveDamage.None, store.Damage);
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal((4200, "loot3"), (store.GetInt("Balance"), store.GetString("item_0")));
+        Assert.DoesNotContain(lines, l => l.StartsWith("error"));
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
     }
 
     [Fact]

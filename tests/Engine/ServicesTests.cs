@@ -52,4 +52,68 @@ public class ServicesTests
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
+
+    /// <summary>Runs a log on a file that cannot be written and gives what reached standard error.</summary>
+    static string StandardErrorOf(Action<string> makeUnwritable, Action<Log> use)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "log-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "game.log");
+        Directory.CreateDirectory(folder);
+        var before = Console.Error;
+        var error = new StringWriter();
+        try
+        {
+            Console.SetError(error);
+            makeUnwritable(path);
+            using (var log = new Log(path)) use(log);
+            return error.ToString();
+        }
+        finally
+        {
+            Console.SetError(before);
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    public static TheoryData<string> UnwritableLogs => new() { "a folder in the way", "a full disk" };
+
+    [Theory]
+    [MemberData(nameof(UnwritableLogs))]
+    public void A_log_whose_file_cannot_be_written_goes_to_standard_error_instead(string how)
+    {
+        var error = StandardErrorOf(
+            path =>
+            {
+                // A device that is always full stands for a full disk where the system has one.
+                if (how == "a full disk" && File.Exists("/dev/full")) File.CreateSymbolicLink(path, "/dev/full");
+                else Directory.CreateDirectory(path);
+            },
+            log =>
+            {
+                log.Write("Scene \"Game0\" loaded.");
+                log.Error("the game could not be saved");
+                // The file is written by the log's own thread, which finds out that it cannot.
+                Assert.True(SpinWait.SpinUntil(() => log.FellBackToStandardError, 5000));
+                log.Write("The game ended.");
+            });
+
+        Assert.Contains("game.log cannot be written", error);
+        foreach (var line in new[] { "Scene \"Game0\" loaded.", "error: the game could not be saved", "The game ended." })
+            Assert.Single(error.ReplaceLineEndings("\n").Split('\n'), l => l == line);
+    }
+
+    [Fact]
+    public void An_alert_reaches_standard_error_once_whether_or_not_the_log_is_echoed_there()
+    {
+        foreach (bool echoed in new[] { false, true })
+        {
+            var error = StandardErrorOf(_ => { }, log =>
+            {
+                log.ToStandardError = echoed;
+                log.Alert("progress is not saved");
+                Assert.Equal(1, log.ErrorCount);
+            });
+            Assert.Single(error.ReplaceLineEndings("\n").Split('\n'), l => l.Contains("progress is not saved"));
+        }
+    }
 }

@@ -23,7 +23,8 @@ public sealed class HomeDesk : IDisposable
     public Label Goal => Rig.Hud.Goal;
 
     /// <param name="saved">Writes the saved state the home level starts from.</param>
-    public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null)
+    /// <param name="language">A language index put on the language holder before any scene start, one that the saved state would bring into range.</param>
+    public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null, int? language = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register("Desk", Build);
@@ -36,6 +37,7 @@ public sealed class HomeDesk : IDisposable
             Host.Store.Flush();
         }
         Host.Load("Desk");
+        if (language is int index) Host.Scene.Find<LanguageManager>()!.Language = index;
         Host.Step();
     }
 

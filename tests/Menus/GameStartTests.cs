@@ -151,6 +151,29 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void A_confirmed_new_game_is_on_disk_before_the_home_scene_loads_so_a_crash_cannot_bring_the_old_game_back()
+    {
+        using var menu = new MenuFixture(store =>
+        {
+            store.SetInt(SaveKeys.Language, 1);
+            store.SetInt(SaveKeys.Volume, 80);
+            store.SetString(SaveKeys.ResumeMarker, SaveKeys.ResumeMarkerValue);
+            store.SetInt(SaveKeys.Balance, 4200);
+            store.SetInt(SaveKeys.ContainerLevel, 7);
+        });
+        menu.Press("NewGame");
+        menu.Press("StartOver");
+        Assert.True(menu.Host.StepUntil(() => menu.Store.HasKey(SaveKeys.Volume) && !menu.Store.HasKey(SaveKeys.Balance), 1));
+        Assert.False(menu.InHome);
+
+        var onDisk = new KeyValueStore(menu.Host.SavePath);
+        Assert.Equal(
+            new[] { SaveKeys.Language, SaveKeys.Sensitivity, SaveKeys.Volume },
+            onDisk.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
+        Assert.Equal((1, 80), (onDisk.GetInt(SaveKeys.Language), onDisk.GetInt(SaveKeys.Volume)));
+    }
+
+    [Fact]
     public void A_second_request_during_a_load_is_dropped()
     {
         using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Volume, 80));

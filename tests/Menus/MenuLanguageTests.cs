@@ -67,12 +67,13 @@ public sealed class MenuLanguageTests
     }
 
     [Fact]
-    public void A_stored_language_out_of_range_leaves_the_labels_as_built()
+    public void A_stored_language_out_of_range_is_read_as_the_nearest_language_and_logged_once()
     {
         using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Language, 7));
         Assert.False(menu.Object("SelectLanguage").ActiveSelf);
-        Assert.Equal("New game", menu.TextOf("NewGame"));
-        Assert.Equal("English", menu.Settings.languageText!.Text);
+        Assert.Equal("Новая игра", menu.TextOf("NewGame"));
+        Assert.Equal("Russian", menu.Settings.languageText!.Text);
+        Assert.Single(menu.Host.LogLines, l => l.Contains("\"Lang\"") && l.Contains("outside 0 to 1"));
     }
 
     [Fact]

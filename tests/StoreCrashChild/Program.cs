@@ -1,8 +1,19 @@
 using Platform;
 using StoreCrashChild;
 
-// Loads the save in the given folder, checks it, then writes and flushes new rounds until killed.
-if (args.Length != 1) { Console.Error.WriteLine("usage: StoreCrashChild <save file>"); return 2; }
+// "StoreCrashChild SAVEFILE": loads the save, checks it, then writes and flushes new rounds until killed.
+// "StoreCrashChild lock FOLDER": holds the data folder as a running game does, until killed.
+if (args is ["lock", var folder])
+{
+    if (!DataFolderLock.TryTake(folder, out var held)) { Console.Out.WriteLine("refused"); return 2; }
+    using (held)
+    {
+        Console.Out.WriteLine("locked");
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+    }
+}
+if (args.Length != 1) { Console.Error.WriteLine("usage: StoreCrashChild SAVEFILE | StoreCrashChild lock FOLDER"); return 2; }
 var log = new Log(null, toStandardError: true);
 var store = new KeyValueStore(args[0], log);
 if (store.SetAsidePath != null) { Console.Out.WriteLine("damaged"); return 3; }

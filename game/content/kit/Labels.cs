@@ -12,7 +12,7 @@ public static class Labels
     public static void Preset(SceneObject root)
     {
         var store = Engine.Store;
-        int language = store.HasKey(SaveKeys.Language) ? store.GetInt(SaveKeys.Language) : SaveKeys.DefaultLanguage;
+        int language = store.ReadLanguage();
         if (language != 1) return;
         foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))
         {
