@@ -52,6 +52,7 @@ public static class GameLevel
 
         var loader = scene.Create("LevelLoader").Add<LevelLoader>();
         loader.LoadScreen = LoadScreen.Build(scene);
+        SaveNotices.Failure(scene);
 
         return new PlayerRig
         {

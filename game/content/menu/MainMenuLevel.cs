@@ -36,6 +36,9 @@ public static class MainMenuLevel
         var camera = cameraObject.Add(new Camera { FieldOfView = 60f, Far = 400f });
         cameraObject.Add(new MenuCamera { CameraState = 0, CameraPositions = viewpoints, cam = camera, Dur = 10, Mag = 1f, speed = 1f });
 
+        SaveNotices.Failure(scene);
+        SaveNotices.Damaged(scene);
+
         var canvas = Ui.Overlay(scene, "MenuCanvas");
         var root = canvas.Object;
         var shade = Ui.Picture(root, "SideShade", MenuArt.SideShade, Place.Left(-24, 0, 1320, 1080), Color.White);
