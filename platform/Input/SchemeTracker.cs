@@ -87,8 +87,10 @@ public sealed class SchemeTracker : Component
         if (used == null && mouseScheme != null && MouseUsed(d)) used = mouseScheme;
         if (used == null || used == active) return;
         active = used;
-        InputLayer.Of(Scene.Engine).LastSchemeName = used.Name;
-        InputLayer.Of(Scene.Engine).Report(this, UserChange.ControlSchemeChanged);
+        var layer = InputLayer.Of(Scene.Engine);
+        layer.LastSchemeName = used.Name;
+        layer.SchemeChanges.Note(Scene.Engine.Clock.UnscaledTimeExact);
+        layer.Report(this, UserChange.ControlSchemeChanged);
     }
 
     static bool KeyboardUsed(IInputDevices d)
