@@ -50,16 +50,16 @@ public static class Program
         string data = Path.Combine(outDir, "headless-data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         Directory.CreateDirectory(data);
-        var steps = Trip.Steps(language);
+        var steps = WholeTrip.Steps(language);
         var runs = new List<string>();
         int problems = 0;
         using var player = new TripPlayer(data, shots ?? Path.Combine(outDir, "shots"), seed, language);
         try
         {
             SavedGame? before = null;
-            Trip.Play(player, steps, (i, step, script) =>
+            WholeTrip.Play(player, steps, (i, step, script) =>
             {
-                string name = Trip.RunName(i, step);
+                string name = WholeTrip.RunName(i, step);
                 runs.Add(name);
                 File.WriteAllText(ScriptPath(outDir, name), script);
                 File.Copy(Path.Combine(data, HeadlessHost.SaveFileName), SavePath(outDir, name), overwrite: true);
@@ -87,7 +87,7 @@ public static class Program
         var runs = File.ReadAllLines(Path.Combine(outDir, ListFile));
         int index = Array.IndexOf(runs, run);
         if (index < 0) { Console.Error.WriteLine($"{run} is not a start of the trip in {outDir}."); return 1; }
-        var step = Trip.Steps(language).Single(s => Trip.RunName(index, s) == run);
+        var step = WholeTrip.Steps(language).Single(s => WholeTrip.RunName(index, s) == run);
         var problems = new List<string>();
         if (!File.Exists(savePath)) problems.Add($"the window left no save at {savePath}");
         else

@@ -13,7 +13,7 @@ public sealed record TripStep(string Name, Action<TripPlayer> Play, Action<Saved
 /// The whole trip as a newcomer plays it, one start of the game per step: a new game in a chosen language; then, each
 /// time from Continue on the main menu, the laptop and an auction won, then the way out to the container.
 /// </summary>
-public static class Trip
+public static class WholeTrip
 {
     public static IReadOnlyList<TripStep> Steps(int language) =>
     [
@@ -157,8 +157,9 @@ public static class Trip
     {
         var exit = p.Scene.FindObject("Exit")!;
         var marker = exit.FindChild("Floor")!.Position;
-        // Away from the desk into the open room first, then straight to the marker.
+        // Away from the desk into the open room first, then onto the marker's room side, facing the door.
         p.WalkTo(new Vector3(-0.6f, 0, 1.2f), within: 0.4f);
-        p.WalkTo(marker, within: 0.3f);
+        p.WalkTo(marker + new Vector3(0.5f, 0, 0), within: 0.2f);
+        p.LookAt(exit.Position + new Vector3(0, 1.3f, 0));
     }
 }
