@@ -303,6 +303,14 @@ public sealed class TripPlayer : IDisposable
         WaitUntil(() => IsOrUnder(UseRayHit(), target), $"the use ray to meet \"{target.Name}\"", 2);
     }
 
+    /// <summary>The middle of an object's solid collider, where the use ray meets it; its position when it has none.</summary>
+    public static Vector3 CentreOf(SceneObject o)
+    {
+        foreach (var c in o.GetAllInChildren<BoxCollider>())
+            if (!c.IsTrigger && c.Enabled) return c.Object.TransformPoint(c.Center);
+        return o.Position;
+    }
+
     /// <summary>Uses what the ray meets: a press of E for objects used at once, held until it is used for the others.</summary>
     public void Use(SceneObject target, Vector3 point, Func<bool> used, double maxSeconds = 5)
     {

@@ -135,6 +135,168 @@ public static class WholeTrip
         save.ExpectInt(SaveKeys.Balance, balanceBefore - price);
     }
 
+    // ---- the site: the gate, the trash, the boxes, the way home ----
+
+    static void ClearTheSite(TripPlayer p)
+    {
+        Continue(p);
+        WalkToTheExit(p);
+        p.WaitUntil(() => InputController.Instance!.ActionState == InputController.ActionLeaveHome, "the exit's zone");
+        p.Tap(Key.E);
+        p.WaitUntil(() => p.Scene.Name != GameContent.HomeScene && p.Scene.Find<Controller>() != null && itemBoxTemp.Instance != null, "the container site", 10);
+        p.Wait(1);
+        p.Shot("site");
+
+        var site = itemBoxTemp.Instance!;
+        var saver = itemSaver.Instance!;
+        var gate = p.Scene.Find<GateScript>()!;
+        Reach(p, site, new Vector3(0, 0, gate.Object.Position.Z - 1.6f));
+        var gateMiddle = TripPlayer.CentreOf(gate.Object);
+        p.Use(gate.Object, gateMiddle, () => !gate.avalible);
+        p.WaitUntil(() => gate.isOpened && gate.avalible, "the gate to roll up");
+        p.Wait(0.5);
+        p.Shot("gate-open");
+
+        var refused = new HashSet<itemBox>();
+        bool lootPictured = false, tipPictured = false, clearingPictured = false;
+        while (NearestLeft(p, site, refused) is { } next)
+        {
+            var used = UseNext(p, site, refused, next);
+            if (used.Get<Trash>() != null)
+            {
+                if (!clearingPictured) { p.Shot("trash-cleared"); clearingPictured = true; }
+                continue;
+            }
+            var box = used.Get<itemBox>()!;
+            p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
+            p.Wait(0.4);
+            if (!lootPictured) { p.Shot("looting"); lootPictured = true; }
+            p.Tap(Key.E);
+            var tip = saver.FullStorageTipScreen!;
+            p.WaitUntil(() => !box.Object.ActiveSelf || tip.ActiveInHierarchy, "the item taken or refused");
+            if (tip.ActiveInHierarchy)
+            {
+                refused.Add(box);
+                p.Wait(0.5);
+                if (!tipPictured) { p.Shot("storage-full"); tipPictured = true; }
+                p.WaitUntil(() => p.Selected == "Close", "the tip's close control");
+                p.Confirm("Close");
+                p.WaitUntil(() => !tip.ActiveInHierarchy && p.Body.Enabled, "the tip to close");
+            }
+            p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
+        }
+
+        if (refused.Count == 0)
+        {
+            p.WaitUntil(() => site.CompletedScreen!.ActiveInHierarchy, "the completion screen", 3);
+            p.Wait(1);
+            p.Shot("completed");
+        }
+        else
+        {
+            // What is left does not fit: the tip's way home gives up the rest.
+            var box = refused.First();
+            UseNext(p, site, refused, box.Object);
+            p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
+            p.Tap(Key.E);
+            p.WaitUntil(() => saver.FullStorageTipScreen!.ActiveInHierarchy && p.Selected == "Close", "the full-storage tip");
+            p.SelectWith(Key.Right, "GoHome");
+            p.Confirm("GoHome");
+        }
+        ArriveHome(p);
+        p.Shot("home-again");
+        p.QuitThroughPauseMenu();
+    }
+
+    static void CheckSiteCleared(SavedGame save, SavedGame? before, int language)
+    {
+        save.ExpectInt(SaveKeys.ContainerLevel, 1);
+        save.ExpectAbsent(SaveKeys.WaitingContainer);
+        save.ExpectAbsent(SaveKeys.SnapshotCount);
+        var items = save.Items();
+        save.Expect(items.Count > 0, "no item was carried home");
+        foreach (var item in items) save.Expect(ItemRecords.Find(item) != null, $"the carried \"{item}\" is no item of the game");
+        float weight = items.Sum(i => ItemRecords.Find(i)?.Weight ?? 0);
+        save.Expect(weight < itemSaver.Capacities[0], $"{weight} kg were carried into a storage of {itemSaver.Capacities[0]} kg");
+        save.ExpectInt(SaveKeys.Balance, before?.Store.ReadBalance() ?? -1);
+    }
+
+    /// <summary>The nearest pile or box still to use, leaving out the boxes whose item did not fit.</summary>
+    static SceneObject? NearestLeft(TripPlayer p, itemBoxTemp site, HashSet<itemBox> refused)
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        void Consider(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            var d = new Vector2(o.Position.X - p.Position.X, o.Position.Z - p.Position.Z).Length();
+            if (d < bestDistance) { best = o; bestDistance = d; }
+        }
+        foreach (var pile in site.iTrashList) Consider(pile.Object);
+        foreach (var box in site.iBoxList) if (!refused.Contains(box)) Consider(box.Object);
+        return best;
+    }
+
+    /// <summary>Walks to a point; whatever pile or box stands in the way is used first.</summary>
+    static void Reach(TripPlayer p, itemBoxTemp site, Vector3 point, float within = 0.3f)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            try
+            {
+                p.WalkTo(point, within);
+                return;
+            }
+            catch (TripStuck) when (tries < 6 && NearestLeft(p, site, []) is { } blocking)
+            {
+                p.Up(Key.W);
+                var used = UseNext(p, site, [], blocking);
+                if (used.Get<itemBox>() != null)
+                {
+                    var saver = itemSaver.Instance!;
+                    p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
+                    p.Tap(Key.E);
+                    p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Steps up to an object and holds E on it until it is used: a pile vanishes, a box offers its item. When the use
+    /// ray meets another pile or box on the way, that one is used instead; the one used is given back.
+    /// </summary>
+    static SceneObject UseNext(TripPlayer p, itemBoxTemp site, HashSet<itemBox> refused, SceneObject target)
+    {
+        var centre = TripPlayer.CentreOf(target);
+        var toPlayer = new Vector3(p.Position.X - centre.X, 0, p.Position.Z - centre.Z);
+        float distance = toPlayer.Length();
+        if (distance > 1.3f)
+        {
+            var stand = centre + Vector3.Normalize(toPlayer) * 1.1f;
+            try { p.WalkTo(new Vector3(stand.X, 0, stand.Z), 0.3f, 15); }
+            catch (TripStuck) { p.Up(Key.W); p.Step(6); }
+        }
+        p.LookAt(centre);
+        var hit = p.UseRayHit();
+        var used = hit != null && IsTarget(site, refused, hit) is { } other ? other : target;
+        if (used != target) centre = TripPlayer.CentreOf(used);
+        var saver = itemSaver.Instance!;
+        p.WaitUntil(() => p.Body.Enabled && !p.Body.ActionPressDelayed, "the use to be ready");
+        p.Use(used, centre, () => !used.ActiveSelf || saver.itemScreen!.ActiveInHierarchy, Controller.SafeHold + 3);
+        return used;
+    }
+
+    static SceneObject? IsTarget(itemBoxTemp site, HashSet<itemBox> refused, SceneObject hit)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            if (o.Get<itemBox>() is { } box) return refused.Contains(box) ? null : o;
+            if (o.Get<Trash>() != null) return o;
+        }
+        return null;
+    }
+
     // ---- the way between the scenes ----
 
     /// <summary>Continue on the main menu, and the home level.</summary>
