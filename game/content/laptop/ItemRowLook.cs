@@ -39,6 +39,8 @@ public static class ItemRowLook
             Ui.Picture(copy, "Picture", record.Image, Place.Left(14, 0, 48, 48));
             nameLeft = 74;
         }
+        // An item without a picture of its own shows the storage's box in the detail panel, not a blank plate.
+        record.Image ??= LaptopArt.StorageIcon;
         record.NameText = Ui.Dynamic(copy, "Name", NameStyle, Place.Left(nameLeft, 0, 560 - nameLeft, Height));
         string price = MoneyText.Grouped(record.Price) + " $";
         string weight = record.Weight.ToString("0.0", CultureInfo.InvariantCulture);

@@ -10,11 +10,13 @@ namespace ContainerFlip;
 public static class OrdersScreen
 {
     const int Columns = 3;
-    static readonly Place ListPlace = Place.BottomLeft(60, 160, 1800, 740);
+    // Under the title, three rows of cards high.
+    static readonly Place ListPlace = Place.BottomLeft(60, 170, 1800, 690);
+    static readonly Color RewardGreen = new(150, 232, 150);
     static readonly Color CardDone = new(8, 12, 18, 200);
     static readonly Style CustomerStyle = Style.Body.Sized(30).Aligned(TextAlign.Left).Tinted(Palette.TextDim).OneLine;
     static readonly Style RequestStyle = Style.Value.Sized(42).Aligned(TextAlign.Left).OneLine;
-    static readonly Style RewardStyle = Style.Value.Sized(36).Aligned(TextAlign.Left).Tinted(Palette.Good).OneLine;
+    static readonly Style RewardStyle = Style.Value.Sized(36).Aligned(TextAlign.Left).Tinted(RewardGreen).OneLine;
     static readonly Style CountStyle = Style.Title.Sized(64).Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine;
     static readonly Style CountCaption = Style.Body.Sized(26).Aligned(TextAlign.Right).Tinted(Palette.TextDim).OneLine;
 
@@ -28,7 +30,7 @@ public static class OrdersScreen
         contentRect.AnchorMin = new(0, 1);
         contentRect.Pivot = new(0.5f, 1);
         list.Add(new ScrollArea { Content = contentRect, WheelStep = 120 });
-        var grid = list.Add(new CardGrid { Columns = Columns, eventSystem = events });
+        var grid = list.Add(new CardGrid { Columns = Columns, CardSize = new(560, 210), eventSystem = events });
         screen.Add(new Orders { Content = content });
 
         // The unlocks are made when the home scene starts, while this screen is still closed.
@@ -51,9 +53,10 @@ public static class OrdersScreen
                 new("Customers' orders will appear here.", "Здесь появятся заказы покупателей."));
         laptop.OrdersSelectButton = ScreenKit.BackButton(screen, laptop).Object;
         ScreenKit.Hint(screen, ScreenKit.BackHint, x: 400);
+        // Level with the title: the bottom line holds the back hint.
         Ui.Text(screen, "CompleteHint", new("Space (gamepad Y) or a double click: complete the selected order",
                 "Пробел (на геймпаде Y) или двойной щелчок: выполнить выбранный заказ"),
-            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.BottomRight(-60, 58, 960, 60));
+            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
         // Over everything else on the screen: the hint the secret order leaves once completed.
         secret?.CompleteTIP = ScreenKit.Notice(screen, events, "SecretTip", new("A mysterious offer", "Таинственное предложение"), new(
                 "The buyer says a locked box with something special will turn up in one of your next containers.",
@@ -81,10 +84,10 @@ public static class OrdersScreen
         float w = grid.CardSize.X;
         Ui.Text(o, "Customer", new(row.Customer.English, row.Customer.Russian), CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
         var request = OrderCards.Request(row);
-        Ui.Text(o, "Request", new(request.English, request.Russian), RequestStyle, Place.TopLeft(28, -66, w - 56, 60));
+        Ui.Text(o, "Request", new(request.English, request.Russian), RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
         var reward = OrderCards.RewardLine(row);
         Ui.Text(o, "Reward", new(reward.English, reward.Russian), RewardStyle, Place.BottomLeft(28, 22, w - 220, 50));
-        var count = Ui.Dynamic(o, "CountTxt", CountStyle, Place.BottomRight(-28, 40, 180, 76));
+        var count = Ui.Dynamic(o, "CountTxt", CountStyle, Place.BottomRight(-28, 38, 180, 64));
         Ui.Text(o, "CountCaption", row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), CountCaption,
             Place.BottomRight(-28, 14, 200, 32));
 

@@ -15,6 +15,7 @@ public static class StorageScreen
     static readonly Color Track = new(8, 10, 16, 255);
     static readonly Color CoverColor = new(22, 26, 36, 255);
     static readonly Style Caption = Style.Body.Sized(32).Aligned(TextAlign.Left).Tinted(Palette.TextDim);
+    const float RowSpacing = 8;
     static readonly Style TipStyle = ScreenKit.HintStyle.Sized(28).OneLine;
 
     public static SceneObject Build(SceneObject root, Laptop laptop, EventSystem events)
@@ -64,13 +65,14 @@ public static class StorageScreen
         // A gauge, not a control: the inventory sets it.
         storage.weightSlider = bar.Add(new Slider { Fill = fill, Interactable = false, Navigation = NavigationMode.None });
 
-        var list = Ui.Box(panel, "List", Place.TopLeft(24, -134, 952, 562));
+        // Eight rows fit the window exactly, so that none shows cut in half before the list is scrolled.
+        var list = Ui.Box(panel, "List", Place.TopLeft(24, -136, 952, 8 * (ItemRowLook.Height + RowSpacing) - RowSpacing));
         var content = Ui.Box(list, "Content", Place.TopLeft(0, 0, 0, 0)).Get<UiRect>()!;
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
-        content.Object.Add(new VerticalList { Spacing = 8, StretchWidth = true, FitHeight = true });
-        list.Add(new ScrollArea { Content = content, WheelStep = ItemRowLook.Height + 8 });
+        content.Object.Add(new VerticalList { Spacing = RowSpacing, StretchWidth = true, FitHeight = true });
+        list.Add(new ScrollArea { Content = content, WheelStep = ItemRowLook.Height + RowSpacing });
         storage.Content = content.Object;
 
         var empty = ScreenKit.EmptyMessage(panel, LaptopArt.StorageIcon, new("Nothing in storage yet", "На складе пока пусто"),
@@ -83,23 +85,24 @@ public static class StorageScreen
     /// <summary>The selected item's picture, value and weight, the cover while none is selected, and the sell control.</summary>
     static (SellConfirm Confirm, Button Sell) Detail(SceneObject screen, Laptop laptop, Storage storage, EventSystem events)
     {
-        var detail = Ui.Panel(screen, "Detail", Place.BottomRight(-60, 530, 760, 350), Palette.PanelDark, radius: 22).Object;
-        var frame = Ui.Panel(detail, "Frame", Place.Left(28, 0, 294, 294), Frame, radius: 16).Object;
+        // The sell control stands nearest the list, so that "right" from a row leads to it rather than to the upgrade.
+        var detail = Ui.Panel(screen, "Detail", Place.BottomRight(-60, 540, 760, 340), Palette.PanelDark, radius: 22).Object;
+        var frame = Ui.Panel(detail, "Frame", Place.Right(-24, 0, 294, 294), Frame, radius: 16).Object;
         storage.img = Ui.Picture(frame, "Picture", null, Place.Center(0, 0, 262, 262));
-        var cover = Ui.Panel(detail, "BlockImage", Place.Left(28, 0, 294, 294), CoverColor, radius: 16).Object;
+        var cover = Ui.Panel(detail, "BlockImage", Place.Right(-24, 0, 294, 294), CoverColor, radius: 16).Object;
         Ui.Text(cover, "Mark", Words.Same("?"), Style.Title.Sized(150).Tinted(Palette.TextDim), Place.Center(0, 28, 260, 170));
         Ui.Text(cover, "Line", new("Pick an item from the list", "Выберите вещь в списке"), Style.Body.Sized(28).Tinted(Palette.TextDim),
             Place.Bottom(0, 24, 260, 80));
         storage.BlockImage = cover;
 
-        storage.priceText = Ui.Dynamic(detail, "Value", Style.Value.Sized(42).Aligned(TextAlign.Left).OneLine, Place.TopLeft(350, -44, 382, 60));
-        storage.weightText = Ui.Dynamic(detail, "Weight", Style.Body.Sized(38).Aligned(TextAlign.Left).OneLine, Place.TopLeft(350, -112, 382, 56));
+        storage.priceText = Ui.Dynamic(detail, "Value", Style.Value.Sized(42).Aligned(TextAlign.Left).OneLine, Place.TopLeft(32, -44, 392, 60));
+        storage.weightText = Ui.Dynamic(detail, "Weight", Style.Body.Sized(38).Aligned(TextAlign.Left).OneLine, Place.TopLeft(32, -112, 392, 56));
         var confirm = detail.Add(new SellConfirm { storage = storage, eventSystem = events });
-        var sell = Ui.Button(detail, "SellButton", new("Sell", "Продать"), Place.BottomLeft(350, 28, 382, 100), confirm.Ask, captionSize: 46);
+        var sell = Ui.Button(detail, "SellButton", new("Sell", "Продать"), Place.BottomLeft(28, 24, 392, 100), confirm.Ask, captionSize: 46);
         sell.Object.Get<Image>()!.CornerRadius = 20;
 
         laptop.SellTIP = Ui.Text(screen, "SellTIP", new("Space (gamepad Y) or a double click: sell at once", "Пробел (на геймпаде Y) или двойной щелчок: продать сразу"),
-            TipStyle, Place.BottomRight(-60, 470, 760, 50)).Object;
+            TipStyle, Place.BottomRight(-60, 484, 760, 48)).Object;
         laptop.SellTIP.SetActive(false);
         return (confirm, sell);
     }
@@ -107,17 +110,17 @@ public static class StorageScreen
     /// <summary>The storage level, the price of the next one and the upgrade control with its key.</summary>
     static void Level(SceneObject screen, Laptop laptop, Storage storage)
     {
-        var panel = Ui.Panel(screen, "Level", Place.BottomRight(-60, 160, 760, 290), Palette.PanelDark, radius: 22).Object;
+        var panel = Ui.Panel(screen, "Level", Place.BottomRight(-60, 160, 760, 312), Palette.PanelDark, radius: 22).Object;
         storage.StorageLevelTxt = Ui.Dynamic(panel, "LevelLine", Style.Heading.Sized(46).Aligned(TextAlign.Left).OneLine, Place.TopLeft(32, -22, 700, 60));
         storage.StorageUpgradePriceText = Ui.Dynamic(panel, "PriceLine", Style.Body.Sized(36).Aligned(TextAlign.Left).Tinted(Palette.Accent).OneLine,
             Place.TopLeft(32, -86, 700, 50));
         Ui.Text(panel, "Capacities", new("Holds 20, 40, 80, 140 and 250 kg at levels 1 to 5", "Вмещает 20, 40, 80, 140 и 250 кг на уровнях 1–5"),
-            TipStyle, Place.TopLeft(32, -138, 700, 40));
+            TipStyle, Place.TopLeft(32, -140, 700, 38));
 
-        var upgrade = Ui.Box(panel, "UpgradeTIP", Place.Bottom(0, 22, 760, 100));
-        var button = Ui.Button(upgrade, "UpgradeButton", new("Upgrade", "Улучшить"), Place.Left(32, 0, 330, 96), storage.StorageUpgrade, captionSize: 44);
+        var upgrade = Ui.Box(panel, "UpgradeTIP", Place.Bottom(0, 24, 760, 100));
+        Ui.Text(upgrade, "Key", new("Ctrl (gamepad X): upgrade", "Ctrl (на геймпаде X): улучшить"), TipStyle with { Wrap = true, Shrink = false }, Place.Left(32, 0, 340, 84));
+        var button = Ui.Button(upgrade, "UpgradeButton", new("Upgrade", "Улучшить"), Place.Right(-24, 0, 360, 96), storage.StorageUpgrade, captionSize: 44);
         button.Object.Get<Image>()!.CornerRadius = 20;
-        Ui.Text(upgrade, "Key", new("Ctrl (gamepad X): upgrade", "Ctrl (на геймпаде X): улучшить"), TipStyle, Place.Left(384, 0, 350, 60));
         upgrade.SetActive(false);
         laptop.UpgradeTIP = upgrade;
     }
