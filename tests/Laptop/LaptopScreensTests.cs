@@ -90,6 +90,7 @@ public class StorageScreenTests
         desk.Host.Tap(Key.Enter);
         Assert.False(desk.Storage.SellConfirmScreen.ActiveSelf);
         Assert.Equal("0.0/20 кг.", desk.Storage.currentWeightText.Text);
+        Assert.Equal(0f, desk.Storage.weightSlider.Fill!.FillAmount);
     }
 }
 

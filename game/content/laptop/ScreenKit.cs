@@ -43,10 +43,12 @@ public static class ScreenKit
     /// <summary>What a screen shows while its list is empty: an icon, a line in large and a line in small.</summary>
     public static SceneObject EmptyMessage(SceneObject screen, Sprite icon, Words title, Words line, Place? place = null)
     {
-        var panel = Ui.Panel(screen, "Message", place ?? Place.Center(0, 80, 1200, 440), MessageColor, radius: 28).Object;
+        var at = place ?? Place.Center(0, 80, 1200, 440);
+        var panel = Ui.Panel(screen, "Message", at, MessageColor, radius: 28).Object;
+        float width = at.Size.X - 80;
         Ui.Picture(panel, "Icon", icon, Place.Top(0, -36, 190, 190));
-        Ui.Text(panel, "Title", title, Style.Heading.Sized(60), Place.Top(0, -240, 1120, 84));
-        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -330, 1120, 90));
+        Ui.Text(panel, "Title", title, Style.Heading.Sized(60).Shrinking, Place.Top(0, -240, width, 84));
+        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -330, width, 90));
         return panel;
     }
 

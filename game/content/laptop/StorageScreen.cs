@@ -61,6 +61,8 @@ public static class StorageScreen
         var fill = Ui.Fill(bar, "Fill", 3).Add(new Image
         {
             Sprite = LaptopArt.White, Color = Palette.Accent, FillMethod = FillMethod.Horizontal, CornerRadius = 9, BlocksPointer = false,
+            // The bar starts empty: a load of 0 is no change of the slider's value, so it would never empty the fill.
+            FillAmount = 0,
         });
         // A gauge, not a control: the inventory sets it.
         storage.weightSlider = bar.Add(new Slider { Fill = fill, Interactable = false, Navigation = NavigationMode.None });
