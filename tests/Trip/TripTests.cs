@@ -51,7 +51,7 @@ public sealed class TripTests : IDisposable
             WholeTrip.Play(player, steps, (i, step, script) =>
             {
                 var saved = SavedGame.Read(Path.Combine(played, HeadlessHost.SaveFileName));
-                step.Check(saved, saves.LastOrDefault(), language);
+                WholeTrip.Check(step, saved, saves.LastOrDefault(), language);
                 Assert.True(saved.Problems.Count == 0, $"{step.Name}: {string.Join("; ", saved.Problems)}");
                 Assert.NotEmpty(player.RunScreenshots);
                 scripts.Add(script);

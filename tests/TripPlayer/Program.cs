@@ -65,7 +65,7 @@ public static class Program
                 File.Copy(Path.Combine(data, HeadlessHost.SaveFileName), SavePath(outDir, name), overwrite: true);
                 File.WriteAllLines(ShotsPath(outDir, name), player.RunScreenshots);
                 var saved = SavedGame.Read(SavePath(outDir, name));
-                step.Check(saved, before, language);
+                WholeTrip.Check(step, saved, before, language);
                 foreach (var p in saved.Problems) Console.Error.WriteLine($"{name} (headless): {p}");
                 problems += saved.Problems.Count;
                 before = saved;
@@ -94,7 +94,7 @@ public static class Program
         {
             var saved = SavedGame.Read(savePath);
             var before = index > 0 ? SavedGame.Read(SavePath(outDir, runs[index - 1])) : null;
-            step.Check(saved, before, language);
+            WholeTrip.Check(step, saved, before, language);
             saved.ExpectSameAs(SavedGame.Read(SavePath(outDir, run)));
             problems.AddRange(saved.Problems);
         }

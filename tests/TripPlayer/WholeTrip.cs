@@ -34,6 +34,14 @@ public static class WholeTrip
 
     public static string RunName(int index, TripStep step) => $"{index + 1:00}-{step.Name}";
 
+    /// <summary>Runs a step's checks of a save; they look items up in the game's own tables, which need an engine.</summary>
+    public static void Check(TripStep step, SavedGame save, SavedGame? before, int language)
+    {
+        var (scenes, templates) = GameContent.Build();
+        using var host = new HeadlessHost(scenes, templates);
+        step.Check(save, before, language);
+    }
+
     // ---- the first start: the language, a new game ----
 
     static void NewGame(TripPlayer p)
@@ -68,18 +76,9 @@ public static class WholeTrip
     static void WinAnAuction(TripPlayer p)
     {
         Continue(p);
-        var laptop = Laptop.Instance!;
+        var laptop = OpenTheLaptop(p);
         var auction = AuctionSystem.Instance!;
         var bank = BANK.Instance!;
-        var desk = laptop.Object.Position;
-        p.WalkTo(new Vector3(desk.X, 0, desk.Z - 0.95f));
-        var screen = laptop.Object.TransformPoint(laptop._trigger.Center);
-        p.Aim(laptop.Object, screen);
-        p.Shot("laptop-in-reach");
-        p.Use(laptop.Object, screen, () => laptop.CurrentLayer == Laptop.LayerHome);
-        p.WaitUntil(() => p.Selected == "AuctionTile", "the laptop's home screen");
-        p.Wait(0.5);
-        p.Shot("laptop-home");
 
         p.Confirm("AuctionTile");
         p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerAuction && p.Selected == "BidButton", "the auction screen");
@@ -133,6 +132,45 @@ public static class WholeTrip
         save.Expect(price > 0, $"the container was won for {price} dollars");
         int balanceBefore = before?.Store.ReadBalance() ?? SaveKeys.DefaultBalance;
         save.ExpectInt(SaveKeys.Balance, balanceBefore - price);
+    }
+
+    // ---- home again: a sale ----
+
+    static void SellAnItem(TripPlayer p)
+    {
+        Continue(p);
+        var laptop = OpenTheLaptop(p);
+        p.SelectWith(Key.Right, "StorageTile");
+        p.Confirm("StorageTile");
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerStorage && p.Selected == "BackButton", "the storage screen");
+        p.Wait(0.5);
+        p.Shot("storage");
+        var storage = Storage.Instance!;
+        p.Tap(Key.Down);
+        p.WaitUntil(() => p.Events.Selected?.Get<item>() != null, "an item row selected");
+        p.Wait(0.5);
+        p.Shot("item-selected");
+        int before = p.Store.ReadItemCount();
+        p.Tap(Key.Space);
+        p.WaitUntil(() => p.Store.ReadItemCount() == before - 1, "the sale", 5);
+        p.Wait(1);
+        p.Shot("sold");
+        LeaveTheLaptop(p, laptop);
+        p.QuitThroughPauseMenu();
+    }
+
+    static void CheckSale(SavedGame save, SavedGame? before, int language)
+    {
+        var had = before!.Items();
+        var has = save.Items();
+        save.Expect(has.Count == had.Count - 1, $"{has.Count} items are stored after selling one of {had.Count}");
+        var sold = new List<string>(had);
+        foreach (var item in has) sold.Remove(item);
+        save.Expect(sold.Count == 1, $"the storage holds items it did not have: {string.Join(", ", has)}");
+        if (sold.Count != 1) return;
+        int price = ItemRecords.Find(sold[0])?.Price ?? 0;
+        save.Expect(price > 0, $"\"{sold[0]}\" has no price");
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + price);
     }
 
     // ---- the site: the gate, the trash, the boxes, the way home ----
@@ -312,6 +350,32 @@ public static class WholeTrip
         p.WaitUntil(() => p.Scene.Name == GameContent.HomeScene && p.Scene.Find<Controller>() != null, "the home level", 10);
         // Let the player settle on the floor and the camera catch up.
         p.Wait(1);
+    }
+
+    /// <summary>Walks up to the laptop, uses it and waits for its home screen.</summary>
+    static Laptop OpenTheLaptop(TripPlayer p)
+    {
+        var laptop = Laptop.Instance!;
+        var desk = laptop.Object.Position;
+        p.WalkTo(new Vector3(desk.X, 0, desk.Z - 0.95f));
+        var screen = laptop.Object.TransformPoint(laptop._trigger.Center);
+        p.Aim(laptop.Object, screen);
+        p.Shot("laptop-in-reach");
+        p.Use(laptop.Object, screen, () => laptop.CurrentLayer == Laptop.LayerHome);
+        p.WaitUntil(() => p.Selected == "AuctionTile", "the laptop's home screen");
+        p.Wait(0.5);
+        p.Shot("laptop-home");
+        return laptop;
+    }
+
+    /// <summary>Back to the laptop's home screen and off with Escape, as its hints say.</summary>
+    static void LeaveTheLaptop(TripPlayer p, Laptop laptop)
+    {
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerHome, "the laptop's home screen");
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerOff && p.Body.Enabled, "the laptop switched off");
+        p.Wait(0.5);
     }
 
     /// <summary>From wherever the player stands in the room, to the exit door's floor marker.</summary>
