@@ -43,13 +43,16 @@ public sealed class TripTests : IDisposable
         string played = Path.Combine(folder, "played"), replayed = Path.Combine(folder, "replayed");
         Directory.CreateDirectory(played);
         Directory.CreateDirectory(replayed);
-        var steps = WholeTrip.Steps(language);
+        var steps = new List<TripStep>();
         var scripts = new List<string>();
+        var seeds = new List<int>();
         var saves = new List<SavedGame>();
         using (var player = new TripPlayer(played, Path.Combine(folder, "shots"), seed: 1, language))
         {
-            WholeTrip.Play(player, steps, (i, step, script) =>
+            WholeTrip.Play(player, full: language == 0, (i, step, script) =>
             {
+                steps.Add(step);
+                seeds.Add(player.Seed);
                 var saved = SavedGame.Read(Path.Combine(played, HeadlessHost.SaveFileName));
                 WholeTrip.Check(step, saved, saves.LastOrDefault(), language);
                 Assert.True(saved.Problems.Count == 0, $"{step.Name}: {string.Join("; ", saved.Problems)}");
@@ -62,7 +65,7 @@ public sealed class TripTests : IDisposable
         // The window replays the scripts without looking at the game: they must lead to the same saves by themselves.
         for (int i = 0; i < steps.Count; i++)
         {
-            Replay(replayed, scripts[i], seed: 1);
+            Replay(replayed, scripts[i], seeds[i]);
             var again = SavedGame.Read(Path.Combine(replayed, HeadlessHost.SaveFileName));
             again.ExpectSameAs(saves[i]);
             Assert.True(again.Problems.Count == 0, $"{steps[i].Name} replayed: {string.Join("; ", again.Problems)}");

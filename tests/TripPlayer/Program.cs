@@ -5,7 +5,7 @@ namespace ContainerFlip.Trip;
 
 /// <summary>
 /// "play" plays the trip headless and writes, into one folder, a run script for each start of the game, the save
-/// each start left and the list of its screenshots, with trip.txt naming the starts in order. "check" checks the
+/// each start left and the list of its screenshots, with trip.txt naming the starts in order, each with its seed. "check" checks the
 /// save that the window left after one start: the step's own checks, the same keys and values as the headless
 /// trip, and its screenshots written.
 /// </summary>
@@ -19,9 +19,10 @@ public static class Program
         var outDir = new Option<string>("--out") { Description = "The folder of the scripts, saves and screenshot lists", Required = true };
         var seed = new Option<int>("--seed") { Description = "The seed the window is started with too", DefaultValueFactory = _ => 1 };
         var shots = new Option<string?>("--shots") { Description = "Where the scripts write their screenshots (default: OUT/shots)" };
-        var play = new Command("play", "Plays the trip headless and writes its run scripts") { language, outDir, seed, shots };
+        var shortTrip = new Option<bool>("--short") { Description = "Ends once the first container site is cleared and its finds are home" };
+        var play = new Command("play", "Plays the trip headless and writes its run scripts") { language, outDir, seed, shots, shortTrip };
         play.SetAction(r => Play(LanguageIndex(r.GetValue(language)!), Path.GetFullPath(r.GetValue(outDir)!), r.GetValue(seed),
-            r.GetValue(shots) is string s ? Path.GetFullPath(s) : null));
+            r.GetValue(shots) is string s ? Path.GetFullPath(s) : null, !r.GetValue(shortTrip)));
 
         var run = new Option<string>("--run") { Description = "The start of the game to check, as named in trip.txt", Required = true };
         var save = new Option<string>("--save") { Description = "The save.json the window left", Required = true };
@@ -44,23 +45,22 @@ public static class Program
     public static string ScriptPath(string outDir, string run) => Path.Combine(outDir, run + ".txt");
 
     /// <summary>Plays the trip and writes its files; the problems of the headless saves are errors too.</summary>
-    public static int Play(int language, string outDir, int seed, string? shots)
+    public static int Play(int language, string outDir, int seed, string? shots, bool full)
     {
         Directory.CreateDirectory(outDir);
         string data = Path.Combine(outDir, "headless-data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         Directory.CreateDirectory(data);
-        var steps = WholeTrip.Steps(language);
         var runs = new List<string>();
         int problems = 0;
         using var player = new TripPlayer(data, shots ?? Path.Combine(outDir, "shots"), seed, language);
         try
         {
             SavedGame? before = null;
-            WholeTrip.Play(player, steps, (i, step, script) =>
+            WholeTrip.Play(player, full, (i, step, script) =>
             {
                 string name = WholeTrip.RunName(i, step);
-                runs.Add(name);
+                runs.Add(name + " " + player.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 File.WriteAllText(ScriptPath(outDir, name), script);
                 File.Copy(Path.Combine(data, HeadlessHost.SaveFileName), SavePath(outDir, name), overwrite: true);
                 File.WriteAllLines(ShotsPath(outDir, name), player.RunScreenshots);
@@ -77,17 +77,21 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        File.WriteAllLines(Path.Combine(outDir, ListFile), runs);
+        finally
+        {
+            // What was played is listed even when the trip got stuck, so that its scripts can be looked at.
+            File.WriteAllLines(Path.Combine(outDir, ListFile), runs);
+        }
         return problems == 0 ? 0 : 1;
     }
 
     /// <summary>Checks the window's save after one start of the game; prints each problem, 0 when there is none.</summary>
     public static int Check(int language, string outDir, string run, string savePath)
     {
-        var runs = File.ReadAllLines(Path.Combine(outDir, ListFile));
+        var runs = File.ReadAllLines(Path.Combine(outDir, ListFile)).Select(line => line.Split(' ')[0]).ToArray();
         int index = Array.IndexOf(runs, run);
         if (index < 0) { Console.Error.WriteLine($"{run} is not a start of the trip in {outDir}."); return 1; }
-        var step = WholeTrip.Steps(language).Single(s => WholeTrip.RunName(index, s) == run);
+        var step = WholeTrip.StepOf(run);
         var problems = new List<string>();
         if (!File.Exists(savePath)) problems.Add($"the window left no save at {savePath}");
         else

@@ -16,7 +16,8 @@ public sealed class TripPlayer : IDisposable
 
     readonly string dataFolder;
     readonly string shotsFolder;
-    readonly int seed;
+    readonly int firstSeed;
+    int starts;
     HeadlessHost? host;
     RunScript? script;
     Scene? lookedFrom;
@@ -24,6 +25,11 @@ public sealed class TripPlayer : IDisposable
     int shot;
 
     public int Language { get; }
+    /// <summary>
+    /// The seed of the current start: each start of the game has its own, as a player's starts would, so that two
+    /// visits to the site do not lay out the same container.
+    /// </summary>
+    public int Seed { get; private set; }
     public string RunName { get; private set; } = "";
     /// <summary>The screenshots the scripts take, in order.</summary>
     public List<string> Screenshots { get; } = new();
@@ -37,13 +43,15 @@ public sealed class TripPlayer : IDisposable
         if (shotsFolder.Any(char.IsWhiteSpace)) throw new ArgumentException($"The screenshot folder \"{shotsFolder}\" has a space in its path.");
         this.dataFolder = dataFolder;
         this.shotsFolder = shotsFolder;
-        this.seed = seed;
+        firstSeed = seed;
         Language = language;
     }
 
     public HeadlessHost Host => host ?? throw new InvalidOperationException("The game is not running.");
     public Scene Scene => Host.Scene;
     public KeyValueStore Store => Host.Store;
+    /// <summary>The save file of the game the player plays.</summary>
+    public string SavePath => Path.Combine(dataFolder, HeadlessHost.SaveFileName);
 
     // ---- starts of the game ----
 
@@ -52,10 +60,11 @@ public sealed class TripPlayer : IDisposable
     {
         if (host != null) throw new InvalidOperationException("The game is already running.");
         RunName = runName;
+        Seed = firstSeed + starts++;
         RunScreenshots.Clear();
         var (scenes, templates) = GameContent.Build();
-        host = new HeadlessHost(scenes, templates, seed, dataFolder, GameContent.Setup);
-        script = new RunScript(host.Clock, $"The trip, {runName}: made by the trip player; replay with --fixed-step --seed {seed}.");
+        host = new HeadlessHost(scenes, templates, Seed, dataFolder, GameContent.Setup);
+        script = new RunScript(host.Clock, $"The trip, {runName}: made by the trip player; replay with --fixed-step --seed {Seed}.");
         host.Load(GameContent.FirstScene);
         lookedFrom = null;
     }

@@ -11,36 +11,92 @@ public sealed record TripStep(string Name, Action<TripPlayer> Play, Action<Saved
 
 /// <summary>
 /// The whole trip as a newcomer plays it, one start of the game per step: a new game in a chosen language; then, each
-/// time from Continue on the main menu, the laptop and an auction won, then the way out to the container.
+/// time from Continue on the main menu, the laptop and an auction won, the container site cleared and the way home,
+/// a sale; more trips, each after clearing out the storage, until a key has been found and the finds pay for the
+/// first storage upgrade; the upgrade.
+/// What comes next is decided from the save each start left, so the trip follows the game wherever its content goes.
 /// </summary>
 public static class WholeTrip
 {
-    public static IReadOnlyList<TripStep> Steps(int language) =>
+    /// <summary>Trips to the site at most before the trip gives up on finding a key and money for the upgrade.</summary>
+    public const int MaxTrips = 6;
+
+    static readonly TripStep[] All =
     [
         new("new-game", NewGame, CheckNewGame),
         new("auction", WinAnAuction, CheckAuction),
+        new("site", ClearTheSite, CheckSiteCleared),
+        new("sale", p => Sell(p, () => true), CheckSale),
+        new("clear-out", p => Sell(p, () => !Sellable(p)), CheckSale),
+        new("upgrade", BuyTheUpgrade, CheckUpgrade),
     ];
 
-    /// <summary>Plays the trip's steps, one start of the game each, and hands each step's script and screenshots on.</summary>
-    public static void Play(TripPlayer player, IReadOnlyList<TripStep> steps, Action<int, TripStep, string> ended)
+    /// <summary>The step of a start named in trip.txt ("05-site").</summary>
+    public static TripStep StepOf(string runName) => All.Single(s => s.Name == runName[(runName.IndexOf('-') + 1)..]);
+
+    static TripStep Named(string name) => All.Single(s => s.Name == name);
+
+    /// <summary>
+    /// Plays the trip, one start of the game for each step, and hands each step's script on. A short trip ends once
+    /// the first site is cleared and its finds are home.
+    /// </summary>
+    public static void Play(TripPlayer player, bool full, Action<int, TripStep, string> ended)
     {
-        for (int i = 0; i < steps.Count; i++)
+        int index = 0;
+        void Run(string name)
         {
-            player.Start(RunName(i, steps[i]));
-            steps[i].Play(player);
-            ended(i, steps[i], player.End());
+            var step = Named(name);
+            player.Start(RunName(index, step));
+            step.Play(player);
+            ended(index++, step, player.End());
         }
+
+        Run("new-game");
+        Run("auction");
+        Run("site");
+        if (!full) return;
+        Run("sale");
+        for (int trips = 1; !ReadyToSpend(player); trips++)
+        {
+            if (trips >= MaxTrips) throw new TripStuck(player, $"{trips} trips found no key or not enough for the upgrade");
+            // Room in the storage and money for the bidding: every find but the keys is sold first.
+            if (Saved(player).Items().Any(i => !IsKey(i))) Run("clear-out");
+            Run("auction");
+            Run("site");
+        }
+        Run("upgrade");
+    }
+
+    static SavedGame Saved(TripPlayer p) => SavedGame.Read(p.SavePath);
+
+    static bool IsKey(string item) => SiteItems.KeyNames.Contains(item);
+
+    /// <summary>A row of the storage list that is not a key is left (while the game runs).</summary>
+    static bool Sellable(TripPlayer p) => p.Scene.FindAll<item>().Any(i => !IsKey(i.Object.Name));
+
+    /// <summary>A key has been found and the balance with every other find sold pays for the first upgrade.</summary>
+    static bool ReadyToSpend(TripPlayer p)
+    {
+        var save = Saved(p);
+        var items = save.Items();
+        if (!items.Any(IsKey)) return false;
+        int worth = save.Store.ReadBalance() + WithCatalogue(() => items.Where(i => !IsKey(i)).Sum(i => ItemRecords.Find(i)?.Price ?? 0));
+        return worth >= Storage.UpgradePrices[0];
     }
 
     public static string RunName(int index, TripStep step) => $"{index + 1:00}-{step.Name}";
 
-    /// <summary>Runs a step's checks of a save; they look items up in the game's own tables, which need an engine.</summary>
-    public static void Check(TripStep step, SavedGame save, SavedGame? before, int language)
+    /// <summary>Runs what needs the game's own tables (items by name), which need an engine, while no game runs.</summary>
+    static T WithCatalogue<T>(Func<T> work)
     {
         var (scenes, templates) = GameContent.Build();
         using var host = new HeadlessHost(scenes, templates);
-        step.Check(save, before, language);
+        return work();
     }
+
+    /// <summary>Runs a step's checks of a save.</summary>
+    public static void Check(TripStep step, SavedGame save, SavedGame? before, int language) =>
+        WithCatalogue(() => { step.Check(save, before, language); return 0; });
 
     // ---- the first start: the language, a new game ----
 
@@ -125,7 +181,7 @@ public static class WholeTrip
     static void CheckAuction(SavedGame save, SavedGame? before, int language)
     {
         save.ExpectInt(SaveKeys.Language, language);
-        save.ExpectInt(SaveKeys.ContainerLevel, 1);
+        save.ExpectInt(SaveKeys.ContainerLevel, (before?.Store.ReadContainerLevel() ?? 0) + 1);
         string colour = save.Text(SaveKeys.WaitingContainer);
         save.Expect(AuctionLots.Rows.Any(r => r.Name == colour), $"the waiting container \"{colour}\" is none of the lots");
         int price = save.Int(SaveKeys.WonContainerPrice);
@@ -136,24 +192,22 @@ public static class WholeTrip
 
     // ---- home again: a sale ----
 
-    static void SellAnItem(TripPlayer p)
+    /// <summary>Sells finds from the storage screen with Space, one at least, until the condition holds; keys are kept.</summary>
+    static void Sell(TripPlayer p, Func<bool> enough)
     {
         Continue(p);
-        var laptop = OpenTheLaptop(p);
-        p.SelectWith(Key.Right, "StorageTile");
-        p.Confirm("StorageTile");
-        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerStorage && p.Selected == "BackButton", "the storage screen");
+        var laptop = OpenTheStorage(p);
+        bool pictured = false;
+        do
+        {
+            SelectSellable(p);
+            if (!pictured) { p.Shot("item-selected"); pictured = true; }
+            int before = p.Store.ReadItemCount();
+            p.Tap(Key.Space);
+            p.WaitUntil(() => p.Store.ReadItemCount() == before - 1, "the sale", 5);
+            p.Wait(Storage.SellInterval + 0.1);
+        } while (!enough());
         p.Wait(0.5);
-        p.Shot("storage");
-        var storage = Storage.Instance!;
-        p.Tap(Key.Down);
-        p.WaitUntil(() => p.Events.Selected?.Get<item>() != null, "an item row selected");
-        p.Wait(0.5);
-        p.Shot("item-selected");
-        int before = p.Store.ReadItemCount();
-        p.Tap(Key.Space);
-        p.WaitUntil(() => p.Store.ReadItemCount() == before - 1, "the sale", 5);
-        p.Wait(1);
         p.Shot("sold");
         LeaveTheLaptop(p, laptop);
         p.QuitThroughPauseMenu();
@@ -163,14 +217,72 @@ public static class WholeTrip
     {
         var had = before!.Items();
         var has = save.Items();
-        save.Expect(has.Count == had.Count - 1, $"{has.Count} items are stored after selling one of {had.Count}");
         var sold = new List<string>(had);
-        foreach (var item in has) sold.Remove(item);
-        save.Expect(sold.Count == 1, $"the storage holds items it did not have: {string.Join(", ", has)}");
-        if (sold.Count != 1) return;
-        int price = ItemRecords.Find(sold[0])?.Price ?? 0;
-        save.Expect(price > 0, $"\"{sold[0]}\" has no price");
-        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + price);
+        foreach (var item in has)
+            save.Expect(sold.Remove(item), $"the storage holds \"{item}\", which it did not have before the sale");
+        save.Expect(sold.Count > 0, "nothing was sold");
+        save.Expect(!sold.Any(IsKey), "a key was sold");
+        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
+    }
+
+    /// <summary>The laptop's storage screen, reached from its home screen.</summary>
+    static Laptop OpenTheStorage(TripPlayer p)
+    {
+        var laptop = OpenTheLaptop(p);
+        p.SelectWith(Key.Right, "StorageTile");
+        p.Confirm("StorageTile");
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerStorage && p.Selected == "BackButton", "the storage screen");
+        p.Wait(0.5);
+        p.Shot("storage");
+        return laptop;
+    }
+
+    /// <summary>Moves the selection onto the first row that is not a key.</summary>
+    static void SelectSellable(TripPlayer p)
+    {
+        item? Row() => p.Events.Selected?.Get<item>();
+        if (Row() == null) p.Tap(Key.Down);
+        for (int i = 0; i < 40 && Row() is { } row && IsKey(row.Object.Name); i++) p.Tap(Key.Down);
+        if (Row() is not { } chosen || IsKey(chosen.Object.Name)) throw new TripStuck(p, $"no item to sell is selected (\"{p.Selected}\" is)");
+        p.Wait(0.3);
+    }
+
+    // ---- the storage upgrade ----
+
+    static void BuyTheUpgrade(TripPlayer p)
+    {
+        Continue(p);
+        var laptop = OpenTheStorage(p);
+        var storage = Storage.Instance!;
+        int level = storage.StorageLevel;
+        int price = Storage.UpgradePrices[level - 1];
+        while (BANK.Instance!.DOLLARS < price)
+        {
+            SelectSellable(p);
+            int before = p.Store.ReadItemCount();
+            p.Tap(Key.Space);
+            p.WaitUntil(() => p.Store.ReadItemCount() == before - 1, "the sale", 5);
+            p.Wait(Storage.SellInterval + 0.1);
+        }
+        p.Shot("before-upgrade");
+        p.Tap(Key.LeftCtrl);
+        p.WaitUntil(() => p.Store.ReadStorageLevel() == level + 1, "the upgrade", 3);
+        p.Wait(0.5);
+        p.Shot("upgraded");
+        LeaveTheLaptop(p, laptop);
+        p.QuitThroughPauseMenu();
+    }
+
+    static void CheckUpgrade(SavedGame save, SavedGame? before, int language)
+    {
+        int level = before!.Store.ReadStorageLevel();
+        save.ExpectInt(SaveKeys.StorageLevel, level + 1);
+        var sold = new List<string>(before.Items());
+        foreach (var item in save.Items()) sold.Remove(item);
+        save.Expect(!sold.Any(IsKey), "a key was sold");
+        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned - Storage.UpgradePrices[level - 1]);
     }
 
     // ---- the site: the gate, the trash, the boxes, the way home ----
@@ -217,7 +329,7 @@ public static class WholeTrip
                 refused.Add(box);
                 p.Wait(0.5);
                 if (!tipPictured) { p.Shot("storage-full"); tipPictured = true; }
-                p.WaitUntil(() => p.Selected == "Close", "the tip's close control");
+                p.WaitUntil(() => p.Selected == "Close" && !saver.itemScreen!.ActiveInHierarchy, "the tip's close control");
                 p.Confirm("Close");
                 p.WaitUntil(() => !tip.ActiveInHierarchy && p.Body.Enabled, "the tip to close");
             }
@@ -237,7 +349,9 @@ public static class WholeTrip
             UseNext(p, site, refused, box.Object);
             p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
             p.Tap(Key.E);
-            p.WaitUntil(() => saver.FullStorageTipScreen!.ActiveInHierarchy && p.Selected == "Close", "the full-storage tip");
+            // Enter is also the key that takes an item: the looting screen must be gone before the tip is answered.
+            p.WaitUntil(() => saver.FullStorageTipScreen!.ActiveInHierarchy && p.Selected == "Close" && !saver.itemScreen!.ActiveInHierarchy,
+                "the full-storage tip");
             p.SelectWith(Key.Right, "GoHome");
             p.Confirm("GoHome");
         }
@@ -248,15 +362,18 @@ public static class WholeTrip
 
     static void CheckSiteCleared(SavedGame save, SavedGame? before, int language)
     {
-        save.ExpectInt(SaveKeys.ContainerLevel, 1);
+        save.ExpectInt(SaveKeys.ContainerLevel, before!.Store.ReadContainerLevel());
         save.ExpectAbsent(SaveKeys.WaitingContainer);
         save.ExpectAbsent(SaveKeys.SnapshotCount);
+        var had = before.Items();
         var items = save.Items();
-        save.Expect(items.Count > 0, "no item was carried home");
+        save.Expect(items.Count > had.Count && items.Take(had.Count).SequenceEqual(had),
+            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", items)}: the finds should follow what was there");
         foreach (var item in items) save.Expect(ItemRecords.Find(item) != null, $"the carried \"{item}\" is no item of the game");
         float weight = items.Sum(i => ItemRecords.Find(i)?.Weight ?? 0);
-        save.Expect(weight < itemSaver.Capacities[0], $"{weight} kg were carried into a storage of {itemSaver.Capacities[0]} kg");
-        save.ExpectInt(SaveKeys.Balance, before?.Store.ReadBalance() ?? -1);
+        float capacity = Storage.Capacities[save.Store.ReadStorageLevel() - 1];
+        save.Expect(weight < capacity, $"{weight} kg were carried into a storage of {capacity} kg");
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
     }
 
     /// <summary>The nearest pile or box still to use, leaving out the boxes whose item did not fit.</summary>
