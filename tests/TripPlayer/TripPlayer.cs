@@ -167,6 +167,28 @@ public sealed class TripPlayer : IDisposable
         if (Selected != control) throw new TripStuck(this, $"{key} did not reach \"{control}\" (\"{Selected}\" is selected)");
     }
 
+    /// <summary>
+    /// Moves the selection with the arrow keys to a control, each press toward where it stands on its canvas from the
+    /// selected one, as a player's eye leads the keys; the other axis when a press does not move the selection.
+    /// </summary>
+    public void SelectTowards(SceneObject control, int maxPresses = 30)
+    {
+        for (int i = 0; i < maxPresses && Events.Selected != control; i++)
+        {
+            var from = Events.Selected?.Get<UiRect>()?.Box.Center;
+            var to = control.Get<UiRect>()?.Box.Center;
+            if (from is not Vector2 a || to is not Vector2 b) break;
+            var d = b - a;
+            bool across = MathF.Abs(d.X) > MathF.Abs(d.Y);
+            var before = Events.Selected;
+            Tap(Toward(d, across));
+            if (Events.Selected == before && MathF.Abs(across ? d.Y : d.X) > 1) Tap(Toward(d, !across));
+        }
+        if (Events.Selected != control) throw new TripStuck(this, $"the arrows did not reach \"{control.Name}\" (\"{Selected}\" is selected)");
+    }
+
+    static Key Toward(Vector2 d, bool across) => across ? d.X > 0 ? Key.Right : Key.Left : d.Y > 0 ? Key.Up : Key.Down;
+
     /// <summary>Confirms the named control with Enter; it must be the selected one.</summary>
     public void Confirm(string control)
     {
@@ -253,9 +275,12 @@ public sealed class TripPlayer : IDisposable
     public void LookAt(Vector3 point, double maxSeconds = 6)
     {
         int frames = (int)(maxSeconds * 60);
+        // The head turns no further down or up than the body allows; short of it when the point lies beyond.
+        float limit = Body.UpDownCameraLimits - 0.5f;
+        float pitchDown = Math.Clamp(PitchTo(point), -limit, limit);
         for (int i = 0; i < frames; i++)
         {
-            var (yaw, pitch) = Steer(point, PitchTo(point));
+            var (yaw, pitch) = Steer(point, pitchDown);
             if (MathF.Abs(yaw) < 1f && MathF.Abs(pitch) < 1f && MathF.Abs(Body.xVelocity) < 0.05f) return;
             Step();
         }

@@ -12,14 +12,14 @@ public sealed record TripStep(string Name, Action<TripPlayer> Play, Action<Saved
 /// <summary>
 /// The whole trip as a newcomer plays it, one start of the game per step: a new game in a chosen language; then, each
 /// time from Continue on the main menu, the laptop and an auction won, the container site cleared and the way home,
-/// a sale; more trips, each after clearing out the storage, until a key has been found and the finds pay for the
-/// first storage upgrade; the upgrade.
+/// a sale; more trips, each after clearing out the storage, until a key has been found, an order completed (the
+/// first container order, once enough containers are won) and the finds pay for the first storage upgrade; the upgrade.
 /// What comes next is decided from the save each start left, so the trip follows the game wherever its content goes.
 /// </summary>
 public static class WholeTrip
 {
     /// <summary>Trips to the site at most before the trip gives up on finding a key and money for the upgrade.</summary>
-    public const int MaxTrips = 6;
+    public const int MaxTrips = 8;
 
     static readonly TripStep[] All =
     [
@@ -29,6 +29,7 @@ public static class WholeTrip
         new("sale", p => Sell(p, () => true), CheckSale),
         new("clear-out", p => Sell(p, () => !Sellable(p)), CheckSale),
         new("upgrade", BuyTheUpgrade, CheckUpgrade),
+        new("order", CompleteAnOrder, CheckOrder),
     ];
 
     /// <summary>The step of a start named in trip.txt ("05-site").</summary>
@@ -56,13 +57,14 @@ public static class WholeTrip
         Run("site");
         if (!full) return;
         Run("sale");
-        for (int trips = 1; !ReadyToSpend(player); trips++)
+        for (int trips = 1; !ReadyToSpend(player) || !OrderCompleted(Saved(player)); trips++)
         {
-            if (trips >= MaxTrips) throw new TripStuck(player, $"{trips} trips found no key or not enough for the upgrade");
+            if (trips >= MaxTrips) throw new TripStuck(player, $"{trips} trips found no key, not enough for the upgrade or no order to complete");
             // Room in the storage and money for the bidding: every find but the keys is sold first.
             if (Saved(player).Items().Any(i => !IsKey(i))) Run("clear-out");
             Run("auction");
             Run("site");
+            if (OrderToComplete(Saved(player)) != null) Run("order");
         }
         Run("upgrade");
     }
@@ -248,6 +250,49 @@ public static class WholeTrip
         p.Wait(0.3);
     }
 
+    // ---- an order ----
+
+    /// <summary>The first container order whose containers have been won and which is still open, if any.</summary>
+    static OrderCards.Row? OrderToComplete(SavedGame save)
+    {
+        int won = save.Store.ReadContainerLevel();
+        return OrderCards.Cards.FirstOrDefault(r => r.Item == null && r.From <= won && r.Need <= won && !save.Has(SaveKeys.OrderDone(r.SaveName)));
+    }
+
+    static bool OrderCompleted(SavedGame save) => OrderCards.Cards.Any(r => save.Has(SaveKeys.OrderDone(r.SaveName)));
+
+    static void CompleteAnOrder(TripPlayer p)
+    {
+        var row = OrderToComplete(SavedGame.Read(p.SavePath))!;
+        Continue(p);
+        var laptop = OpenTheLaptop(p);
+        p.SelectWith(Key.Left, "OrdersTile");
+        p.Confirm("OrdersTile");
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerOrders && p.Selected == "BackButton", "the orders screen");
+        p.Wait(0.5);
+        p.Shot("orders");
+        var card = p.Scene.FindAll<TCON>().Single(c => c.SaveName == row.SaveName);
+        p.SelectTowards(card.Object);
+        p.Wait(0.5);
+        p.Shot("order-selected");
+        p.Tap(Key.Space);
+        p.WaitUntil(() => p.Store.HasKey(SaveKeys.OrderDone(row.SaveName)), $"the order \"{row.SaveName}\" completed", 3);
+        p.Wait(1);
+        p.Shot("order-completed");
+        LeaveTheLaptop(p, laptop);
+        p.QuitThroughPauseMenu();
+    }
+
+    static void CheckOrder(SavedGame save, SavedGame? before, int language)
+    {
+        var done = OrderCards.Cards.Where(r => save.Has(SaveKeys.OrderDone(r.SaveName)) && !before!.Has(SaveKeys.OrderDone(r.SaveName))).ToList();
+        save.Expect(done.Count == 1, $"{done.Count} orders were completed");
+        if (done.Count != 1) return;
+        save.ExpectText(SaveKeys.OrderDone(done[0].SaveName), SaveKeys.OrderDoneValue(done[0].SaveName));
+        save.ExpectInt(SaveKeys.Balance, before!.Store.ReadBalance() + done[0].Reward);
+        save.Expect(save.Items().SequenceEqual(before.Items()), "a container order took items from the storage");
+    }
+
     // ---- the storage upgrade ----
 
     static void BuyTheUpgrade(TripPlayer p)
@@ -424,17 +469,28 @@ public static class WholeTrip
     static SceneObject UseNext(TripPlayer p, itemBoxTemp site, HashSet<itemBox> refused, SceneObject target)
     {
         var centre = TripPlayer.CentreOf(target);
-        var toPlayer = new Vector3(p.Position.X - centre.X, 0, p.Position.Z - centre.Z);
-        float distance = toPlayer.Length();
-        if (distance > 1.3f)
+        SceneObject? used = null;
+        // From the player's side first; closer, then a step aside, when something else takes the ray.
+        foreach (var (reach, aside) in new[] { (1.1f, 0f), (0.75f, 0f), (1.1f, 50f), (1.1f, -50f) })
         {
-            var stand = centre + Vector3.Normalize(toPlayer) * 1.1f;
-            try { p.WalkTo(new Vector3(stand.X, 0, stand.Z), 0.3f, 15); }
-            catch (TripStuck) { p.Up(Key.W); p.Step(6); }
+            var toPlayer = new Vector3(p.Position.X - centre.X, 0, p.Position.Z - centre.Z);
+            if (toPlayer.LengthSquared() < 1e-4f) toPlayer = -Vector3.UnitZ;
+            var direction = Vector3.Transform(Vector3.Normalize(toPlayer), Quaternion.CreateFromAxisAngle(Vector3.UnitY, aside * MathF.PI / 180f));
+            var stand = centre + direction * reach;
+            // Trash can be waded through, so the player may stand in or right over a pile: too close to look down at it.
+            if (aside != 0 || MathF.Abs(toPlayer.Length() - reach) > 0.3f)
+            {
+                try { p.WalkTo(new Vector3(stand.X, 0, stand.Z), 0.25f, 15); }
+                catch (TripStuck) { p.Up(Key.W); p.Step(6); }
+            }
+            p.LookAt(centre);
+            if (p.UseRayHit() is { } hit && IsTarget(site, refused, hit, target) is { } met)
+            {
+                used = met;
+                break;
+            }
         }
-        p.LookAt(centre);
-        var hit = p.UseRayHit();
-        var used = hit != null && IsTarget(site, refused, hit) is { } other ? other : target;
+        if (used == null) throw new TripStuck(p, $"the use ray does not reach \"{target.Name}\" from any side");
         if (used != target) centre = TripPlayer.CentreOf(used);
         var saver = itemSaver.Instance!;
         p.WaitUntil(() => p.Body.Enabled && !p.Body.ActionPressDelayed, "the use to be ready");
@@ -442,10 +498,12 @@ public static class WholeTrip
         return used;
     }
 
-    static SceneObject? IsTarget(itemBoxTemp site, HashSet<itemBox> refused, SceneObject hit)
+    /// <summary>The pile or box the ray met: the one aimed at, or another still to use.</summary>
+    static SceneObject? IsTarget(itemBoxTemp site, HashSet<itemBox> refused, SceneObject hit, SceneObject aimedAt)
     {
         for (var o = hit; o != null; o = o.Parent)
         {
+            if (o == aimedAt) return o;
             if (o.Get<itemBox>() is { } box) return refused.Contains(box) ? null : o;
             if (o.Get<Trash>() != null) return o;
         }
