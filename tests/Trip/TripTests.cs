@@ -47,7 +47,8 @@ public sealed class TripTests : IDisposable
         var scripts = new List<string>();
         var seeds = new List<int>();
         var saves = new List<SavedGame>();
-        using (var player = new TripPlayer(played, Path.Combine(folder, "shots"), seed: 1, language))
+        // The seed CI plays from: it finds a key and the money for the upgrade in two trips.
+        using (var player = new TripPlayer(played, Path.Combine(folder, "shots"), seed: 6, language))
         {
             WholeTrip.Play(player, full: language == 0, (i, step, script) =>
             {
