@@ -7,10 +7,10 @@ namespace ContainerFlip.Tests;
 /// One plain player's career, played headless with the game's own pieces: the auction component at the fixed step
 /// with its computer bidders, the site generator with the site's tables, the looting component with the storage
 /// capacities, the storage units' contents, the catalogue's prices, the storage's upgrade prices and the order table.
-/// The player bids while the next bid stays within a fixed share of the balance, takes every item that fits in one
-/// pass and gives up the rest, opens every unit it has the key to, completes every order it can, sells everything no
-/// open order wants (keeping a key while its unit still holds boxes), and upgrades the storage whenever it can
-/// without going below the balance it started with.
+/// The player bids while the next bid stays within a fixed share of the balance (or the opening bid, when the share is
+/// less), takes every item that fits in one pass and gives up the rest, opens every unit it has the key to, completes
+/// every order it can, sells everything no open order wants (keeping a key while its unit still holds boxes), and
+/// upgrades the storage whenever it can without going below the balance it started with.
 /// </summary>
 public sealed class Career
 {
@@ -43,6 +43,7 @@ public sealed class Career
     public int? FirstUpgradeAt { get; private set; }
     public int? LastLevelAt { get; private set; }
     public int LotsLost { get; private set; }
+    public int Seed { get; }
     public int OrdersCompleted => done.Count;
     public int Balance => balance;
     public int StorageLevel => level;
@@ -50,6 +51,7 @@ public sealed class Career
     Career(int seed, double share)
     {
         this.share = share;
+        Seed = seed;
         var scenes = new SceneRegistry();
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
@@ -90,7 +92,9 @@ public sealed class Career
         Store.SetInt(SaveKeys.ContainerLevel, won);
         host.Load(AuctionScene);
         host.Step();
-        int limit = (int)(share * balance);
+        // A player whose share would not cover even the opening bid bids that much while the balance allows: with no
+        // bid at all the career would end there.
+        int limit = Math.Max((int)(share * balance), Math.Min(balance, auction.StartPrice + AuctionSystem.Step(auction.StartPrice)));
         bool open = false;
         for (int frame = 0; frame < MaxAuctionFrames; frame++)
         {

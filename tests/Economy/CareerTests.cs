@@ -29,6 +29,9 @@ public class CareerTests(ITestOutputHelper output)
             .Select(g => $"{g.Key}: {Median(g.Select(p => (double)p.Paid)):F0}");
         output.WriteLine("median price paid by containers won: " + string.Join(", ", paid));
 
+        foreach (var stuck in careers.Where(c => c.Curve[^1].Won < Containers))
+            output.WriteLine($"seed {stuck.Seed} won no lot after {stuck.Curve[^1].Won} containers, with {stuck.Balance} $ at storage level {stuck.StorageLevel}");
+
         string path = FullRun ? Path.Combine(RepositoryRoot(), "docs", "career.png") : Path.Combine(AppContext.BaseDirectory, "career.png");
         PngWriter.Save(CareerChart.Draw(careers, Containers, FirstUpgradeWindow, LastLevelWindow), path);
         output.WriteLine("picture: " + path);

@@ -44,12 +44,12 @@ public static class OrderCards
         Pieces("ConsolesForTheArcade", new("Retro arcade", "Ретро-зал"),                  "game_console",   2,  120, from: 5),
         Containers("10Containers",    new("Storage company", "Складская компания"),      10,             200, from: 5),
         // From 10 containers won
-        Pieces("AccordionForTheBand", new("Folk ensemble", "Фольклорный ансамбль"),       "accordion",      1,  200, from: 10),
-        Pieces("TelescopeForTheClub", new("Astronomy club", "Клуб астрономов"),           "telescope",      1,  200, from: 10),
+        Pieces("ComicsForTheShop",    new("Comic book shop", "Магазин комиксов"),         "comic_books",    1,  200, from: 10),
+        Pieces("LaptopForTheCollector", new("Computer collector", "Коллекционер компьютеров"), "old_laptop", 1,  200, from: 10),
         Pieces("SamovarForTheMuseum", new("Town museum", "Городской музей"),              "samovar",        1,  200, from: 10),
         Pieces("PaintingForTheGallery", new("Art gallery", "Картинная галерея"),          "oil_painting",   1,  220, from: 10),
         Pieces("ViolinForTheOrchestra", new("City orchestra", "Городской оркестр"),       "old_violin",     1,  800, from: 10),
-        Pieces("JukeboxForTheDiner",  new("Roadside diner", "Придорожная закусочная"),    "jukebox",        1, 1000, from: 10),
+        Pieces("RingForTheJeweller",  new("Jeweller", "Ювелир"),                          "diamond_ring",   1, 1000, from: 10),
         // Completing this one puts the secret box into every later container until it is opened.
         Containers(SaveKeys.TwelveContainers, new("A mysterious buyer", "Таинственный покупатель"), 12, 400, from: 10),
         Containers("20Containers",    new("Storage company", "Складская компания"),      20,             200, from: 10),

@@ -6,9 +6,9 @@ namespace ContainerFlip;
 
 /// <summary>
 /// What waits inside the numbered storage units 15 to 18: boxes of the site's catalogue, opened and looted at home
-/// like on the site (within the storage's capacity), each unit with at least one rare or very rare find. The door of
-/// unit n opens for the key item "item" + (n - 14), which the site's key boxes give. To change a unit's contents, edit
-/// its row; a box taken stays gone, remembered under the unit's prefix and the box's place in its row.
+/// like on the site (within the storage's capacity), each unit with one heavy rare find that a bigger storage takes
+/// more easily. The door of unit n opens for the key item "item" + (n - 14), which the site's key boxes give. To change
+/// a unit's contents, edit its row; a box taken stays gone, remembered under the unit's prefix and its place in the row.
 /// </summary>
 public static class StorageUnits
 {
@@ -17,10 +17,10 @@ public static class StorageUnits
 
     public static readonly Row[] Units =
     [
-        new(15, ["loot38", "loot5", "loot17"]),           // old laptop, desk lamp, glass vase
+        new(15, ["loot36", "loot5", "loot17"]),           // accordion, desk lamp, glass vase
         new(16, ["loot39", "loot8", "loot3"]),            // samovar, board game, VHS tapes
         new(17, ["loot37", "loot14", "loot18"]),          // telescope, toolbox, jigsaw puzzle
-        new(18, ["loot44", "loot13", "loot19"]),          // old violin, rubber boots, umbrella
+        new(18, ["loot42", "loot13", "loot19"]),          // synthesizer, rubber boots, umbrella
     ];
 
     /// <summary>The first unit's number: unit n needs key number n minus this plus one.</summary>

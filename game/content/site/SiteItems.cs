@@ -18,7 +18,7 @@ public static class SiteItems
     [
         // Common, 5 to 40 $
         new("old_books",      new("Old books", "Старые книги"),            4.5f,   6, ItemTier.Common, PropModel.Books),
-        new("vhs_tapes",      new("VHS tapes", "Видеокассеты"),            5.0f,   5, ItemTier.Common, PropModel.Tapes),
+        new("vhs_tapes",      new("VHS tapes", "Видеокассеты"),            1.8f,   5, ItemTier.Common, PropModel.Tapes),
         new("desk_lamp",      new("Desk lamp", "Настольная лампа"),        3.0f,   8, ItemTier.Common, PropModel.Lamp),
         new("teapot",         new("Teapot", "Заварочный чайник"),          0.6f,   6, ItemTier.Common, PropModel.Teapot),
         new("toaster",        new("Toaster", "Тостер"),                    1.6f,   9, ItemTier.Common, PropModel.Toaster),
@@ -38,7 +38,7 @@ public static class SiteItems
         new("power_drill",    new("Power drill", "Дрель"),                 3.0f,  40, ItemTier.Uncommon, PropModel.Drill),
         new("microwave",      new("Microwave", "Микроволновка"),          15.0f,  40, ItemTier.Uncommon, PropModel.Microwave),
         new("bicycle",        new("Bicycle", "Велосипед"),                15.0f,  45, ItemTier.Uncommon, PropModel.Bicycle),
-        new("vinyl_records",  new("Vinyl records", "Пластинки"),           8.0f,  42, ItemTier.Uncommon, PropModel.Records),
+        new("vinyl_records",  new("Vinyl records", "Пластинки"),           3.2f,  42, ItemTier.Uncommon, PropModel.Records),
         new("film_camera",    new("Film camera", "Фотоаппарат"),           1.2f,  45, ItemTier.Uncommon, PropModel.Camera),
         new("sewing_machine", new("Sewing machine", "Швейная машинка"),   14.0f,  40, ItemTier.Uncommon, PropModel.SewingMachine),
         new("game_console",   new("Game console", "Игровая приставка"),    3.5f,  45, ItemTier.Uncommon, PropModel.Console),
@@ -50,10 +50,10 @@ public static class SiteItems
         new("accordion",      new("Accordion", "Аккордеон"),               11.0f, 150, ItemTier.Rare, PropModel.Accordion),
         new("telescope",      new("Telescope", "Телескоп"),                12.0f, 150, ItemTier.Rare, PropModel.Telescope),
         new("old_laptop",     new("Old laptop", "Старый ноутбук"),         3.5f, 150, ItemTier.Rare, PropModel.Laptop),
-        new("samovar",        new("Samovar", "Самовар"),                   10.0f, 150, ItemTier.Rare, PropModel.Samovar),
-        new("comic_books",    new("Comic collection", "Коллекция комиксов"), 8.0f, 150, ItemTier.Rare, PropModel.Comics),
+        new("samovar",        new("Samovar", "Самовар"),                   5.5f, 150, ItemTier.Rare, PropModel.Samovar),
+        new("comic_books",    new("Comic collection", "Коллекция комиксов"), 3.0f, 150, ItemTier.Rare, PropModel.Comics),
         new("synthesizer",    new("Synthesizer", "Синтезатор"),            14.0f, 160, ItemTier.Rare, PropModel.Synthesizer),
-        new("oil_painting",   new("Oil painting", "Картина маслом"),       9.0f, 155, ItemTier.Rare, PropModel.Painting),
+        new("oil_painting",   new("Oil painting", "Картина маслом"),       3.8f, 155, ItemTier.Rare, PropModel.Painting),
         // Very rare, 600 to 3,000 $
         new("old_violin",     new("Old violin", "Старинная скрипка"),      1.5f,  600, ItemTier.VeryRare, PropModel.Violin),
         new("jukebox",        new("Jukebox", "Джукбокс"),                 30.0f,  600, ItemTier.VeryRare, PropModel.Jukebox),
