@@ -48,7 +48,7 @@ public sealed class LootingTests
         Assert.False(site.LootScreen.ActiveSelf);
         Assert.True(site.Rig.Player.Enabled);
         Assert.Equal(0, site.Rig.Input.ActionState);
-        Assert.Contains(site.Host.Sounds, s => s.Clip == "take" && MathF.Abs(s.Pitch - 0.85f) < 1e-3f);
+        Assert.Contains(site.Host.Sounds, s => s.Clip == SiteSounds.TakeItem && MathF.Abs(s.Pitch - 0.85f) < 1e-3f);
     }
 
     [Fact]

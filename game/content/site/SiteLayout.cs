@@ -37,6 +37,9 @@ public static class SiteLayout
     public const float CheckRadius = 0.4f;
     public const int Attempts = 24;
 
+    /// <summary>The shell box in the line of the closed gate: only the generator keeps out of it (the gate has a collider of its own).</summary>
+    public const string GateLine = "Gate";
+
     /// <summary>The walls, roof and closed gate of the container as boxes (centre, size) in the container's frame.</summary>
     public static readonly (string Name, Vector3 Center, Vector3 Size)[] Shell = Walls();
 
@@ -50,7 +53,7 @@ public static class SiteLayout
             ("WallRight", new((s.X - t) / 2, s.Y / 2, 0), new(t, s.Y, s.Z)),
             ("WallBack",  new(0, s.Y / 2, (s.Z - t) / 2), new(s.X, s.Y, t)),
             ("Roof",      new(0, s.Y - t / 2, 0), new(s.X, t, s.Z)),
-            ("Gate",      new(0, s.Y / 2, -(s.Z - t) / 2), new(s.X - 2 * t, s.Y, t)),
+            (GateLine,    new(0, s.Y / 2, -(s.Z - t) / 2), new(s.X - 2 * t, s.Y, t)),
         ];
     }
 

@@ -1,0 +1,44 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The line under the crosshair on the container site: what using the object in sight does and how long to hold
+/// the use key for it (the crosshair's ring shows how far the hold has come).
+/// </summary>
+public sealed class UsePrompt : Component
+{
+    public Controller? controller;
+    public Label? text;
+
+    public static readonly Words OpenBox = new("Hold 2 s: open the box", "Держать 2 с: открыть коробку");
+    public static readonly Words ClearTrash = new("Tap: clear the trash", "Нажать: убрать мусор");
+    public static readonly Words CrackSafe = new("Hold 25 s: crack the safe", "Держать 25 с: вскрыть сейф");
+    public static readonly Words RaiseGate = new("Roll up the gate", "Поднять ворота");
+    public static readonly Words LowerGate = new("Pull the gate down", "Опустить ворота");
+    public static readonly Words Use = new("Use", "Использовать");
+
+    Words? shown;
+    int shownLanguage = -1;
+
+    protected override void OnFrame()
+    {
+        if (controller?.mainCam is not { } eye || text == null) return;
+        var world = CollisionWorld.Of(Scene);
+        if (!world.RayCast(eye.Position, eye.Forward, controller.RaycastLenght, controller.ActionLayerMask, out var hit)) return;
+        var words = hit.Tag switch
+        {
+            "item" => OpenBox,
+            "trash" => ClearTrash,
+            "safe" => CrackSafe,
+            "Action" when hit.Object.Get<GateScript>() is { } gate => gate.isOpened ? LowerGate : RaiseGate,
+            _ => Use,
+        };
+        int language = LanguageManager.Current;
+        if (words == shown && language == shownLanguage) return;
+        shown = words;
+        shownLanguage = language;
+        var line = words.Pick();
+        if (line != null) text.Text = line;
+    }
+}
