@@ -12,10 +12,10 @@ public sealed class SiteGoal : Component
     public GateScript? gate;
     public itemBoxTemp? site;
 
-    public static readonly Words OpenTheGate = new("Roll up the gate: look at it and press {0}",
-        "Поднимите ворота: посмотрите на них и нажмите {0}");
-    public static readonly Words ClearTheSite = new("Tap {0} on a trash pile to clear it, hold {0} on a box for 2 seconds to open it",
-        "Нажмите {0} на куче мусора, чтобы убрать её; удерживайте {0} на коробке 2 секунды, чтобы открыть её");
+    public static readonly Words OpenTheGate = new("Walk up to the gate of your container, look at it and press {0} to roll it up",
+        "Подойдите к воротам своего контейнера, посмотрите на них и нажмите {0}, чтобы поднять их");
+    public static readonly Words ClearTheSite = new("Tap {0} on trash to clear it, hold {0} on a box for 2 s to open it",
+        "Нажмите {0} на мусоре, чтобы убрать его; удерживайте {0} на коробке 2 с, чтобы открыть");
     public static readonly Words Cleared = new("Container cleared! Heading home...", "Контейнер разобран! Едем домой...");
 
     enum Stage { GateShut, Clearing, Done }

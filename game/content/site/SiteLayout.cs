@@ -9,8 +9,10 @@ namespace ContainerFlip;
 /// </summary>
 public static class SiteLayout
 {
-    /// <summary>The solid colliders of boxes, piles and safes: what the use ray hits and the player bumps into.</summary>
+    /// <summary>The solid colliders of boxes and safes: what the use ray hits and the player bumps into.</summary>
     public const int PropLayer = 9;
+    /// <summary>The colliders of trash piles: the use ray hits them, the player wades through them (a site's loose junk never walls anyone in).</summary>
+    public const int PileLayer = 12;
     /// <summary>
     /// The ground plan of every box, pile and safe as a column from the floor to <see cref="FootprintHeight"/>: only the
     /// generator looks at it, so a pile's test one metre up still sees a low box. Keep it out of the use ray's and the

@@ -35,9 +35,10 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        // The generator's footprint columns are for the generator alone: the player walks and looks through them.
+        // The generator's footprint columns are for the generator alone: the player walks and looks through them,
+        // and wades through the trash piles that the use ray still finds.
         rig.Player.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
-        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
+        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer, SiteLayout.PileLayer);
         SiteYard.Build(scene);
 
         var container = Container(scene);
@@ -120,8 +121,11 @@ public static class SiteLevel
         var goalPanel = goal.Object.Parent!;
         if (goalPanel.Get<GoalHint>() is { } home) rig.Scene.Remove(home);
         goalPanel.Add(new SiteGoal { text = goal, gate = gate, site = site });
-        goalPanel.Get<UiRect>()!.Size = new Vector2(1300, 56);
-        goal.Object.Get<UiRect>()!.Size = new Vector2(1270, 50);
+        // As wide as the top allows without running under the balance.
+        goalPanel.Get<UiRect>()!.Size = new Vector2(1140, 56);
+        goal.Object.Get<UiRect>()!.Size = new Vector2(1110, 50);
+        goal.Wrap = false;
+        goal.ShrinkToFit = true;
 
         // The prompt under the crosshair: wider, and written by what is in sight rather than fixed.
         var prompt = rig.Hud.Crosshair2.FindChild("UsePrompt")!;

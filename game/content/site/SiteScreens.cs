@@ -31,7 +31,7 @@ public static class SiteScreens
     /// <summary>The two task lines, top left, shown once the gate has first moved.</summary>
     static (SceneObject, Label, Label) Tasks(SceneObject root)
     {
-        var panel = Ui.Panel(root, "Questions", Place.TopLeft(30, -30, 560, 150), Smoke, 14);
+        var panel = Ui.Panel(root, "Questions", Place.TopLeft(30, -100, 560, 150), Smoke, 14);
         panel.BlocksPointer = false;
         Ui.Text(panel.Object, "Title", new("Tasks", "Задачи"), Style.Hint.Sized(24).Strong, Place.TopLeft(22, -10, 500, 32));
         var lines = Ui.Column(panel.Object, "Lines", Place.TopLeft(22, -46, 520, 96), spacing: 6, stretch: true);
