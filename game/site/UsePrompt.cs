@@ -10,6 +10,8 @@ public sealed class UsePrompt : Component
 {
     public Controller? controller;
     public Label? text;
+    /// <summary>A bar that fills as the use key is held on the object, from the controller's hold ring.</summary>
+    public Image? hold;
 
     public static readonly Words OpenBox = new("Hold 2 s: open the box", "Держать 2 с: открыть коробку");
     public static readonly Words ClearTrash = new("Tap: clear the trash", "Нажать: убрать мусор");
@@ -18,12 +20,10 @@ public sealed class UsePrompt : Component
     public static readonly Words LowerGate = new("Pull the gate down", "Опустить ворота");
     public static readonly Words Use = new("Use", "Использовать");
 
-    Words? shown;
-    int shownLanguage = -1;
-
     protected override void OnFrame()
     {
         if (controller?.mainCam is not { } eye || text == null) return;
+        if (hold != null && controller.Crosshair_outline is { } ring) hold.FillAmount = 1 - ring.FillAmount;
         var world = CollisionWorld.Of(Scene);
         if (!world.RayCast(eye.Position, eye.Forward, controller.RaycastLenght, controller.ActionLayerMask, out var hit)) return;
         var words = hit.Tag switch
@@ -34,10 +34,7 @@ public sealed class UsePrompt : Component
             "Action" when hit.Object.Get<GateScript>() is { } gate => gate.isOpened ? LowerGate : RaiseGate,
             _ => Use,
         };
-        int language = LanguageManager.Current;
-        if (words == shown && language == shownLanguage) return;
-        shown = words;
-        shownLanguage = language;
+        // Written every frame, after the prompt's fixed caption has had its say on being shown.
         var line = words.Pick();
         if (line != null) text.Text = line;
     }

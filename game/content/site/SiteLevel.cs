@@ -119,7 +119,8 @@ public static class SiteLevel
     {
         var goal = rig.Hud.Goal;
         var goalPanel = goal.Object.Parent!;
-        if (goalPanel.Get<GoalHint>() is { } home) rig.Scene.Remove(home);
+        // The home's goal line stands down: on the site the goal is the site's own.
+        if (goalPanel.Get<GoalHint>() is { } home) home.Enabled = false;
         goalPanel.Add(new SiteGoal { text = goal, gate = gate, site = site });
         // As wide as the top allows without running under the balance.
         goalPanel.Get<UiRect>()!.Size = new Vector2(1140, 56);
@@ -127,14 +128,17 @@ public static class SiteLevel
         goal.Wrap = false;
         goal.ShrinkToFit = true;
 
-        // The prompt under the crosshair: wider, and written by what is in sight rather than fixed.
+        // The prompt under the crosshair: wider, and written by what is in sight over its fixed caption.
         var prompt = rig.Hud.Crosshair2.FindChild("UsePrompt")!;
         prompt.Get<UiRect>()!.Size = new Vector2(440, 44);
         prompt.FindChild("Key")!.Get<UiRect>()!.AnchoredPosition = new Vector2(-180, 0);
         var text = prompt.FindChild("Text")!;
-        if (text.Get<LanguageEditor>() is { } fixedText) rig.Scene.Remove(fixedText);
         text.Get<UiRect>()!.Size = new Vector2(360, 40);
         text.Get<UiRect>()!.AnchoredPosition = new Vector2(40, 0);
-        prompt.Add(new UsePrompt { controller = rig.Player, text = text.Get<Label>() });
+        var hold = Ui.Panel(prompt, "HoldBar", Place.Bottom(0, 2, 420, 6), Palette.Accent, 3);
+        hold.BlocksPointer = false;
+        hold.FillMethod = FillMethod.Horizontal;
+        hold.FillAmount = 0;
+        prompt.Add(new UsePrompt { controller = rig.Player, text = text.Get<Label>(), hold = hold });
     }
 }

@@ -28,6 +28,7 @@ public static class SiteYard
     static readonly Look PalletMat = new("SitePallet", Palette.Wood);
     static readonly Look BarrelMat = new("SiteBarrel", new Color(40, 90, 150));
     static readonly Look ConeMat = new("SiteCone", new Color(240, 110, 30));
+    static readonly Look BandMat = new("SiteConeBand", new Color(240, 240, 235));
 
     /// <summary>The neighbours' colours, never the same twice in a row.</summary>
     static readonly string[] Neighbours = ["Gray", "Blue", "Brown", "GreenBright", "DarkBlue", "Yellow", "Gray", "Red", "Green", "BlueBright", "Orange", "Raspberry", "Gray"];
@@ -128,8 +129,15 @@ public static class SiteYard
         for (int i = 0; i < 3; i++)
             Parts.Place(barrels, "Barrel", BarrelMat, new Vector3(i * 0.7f, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder);
         barrels.Add(new BoxCollider { Center = new Vector3(0.7f, 0.45f, 0), Size = new Vector3(2.0f, 0.9f, 0.7f) });
-        foreach (var x in new[] { -1.9f, 1.9f })
-            Parts.Place(yard, "Cone", ConeMat, new Vector3(x, 0.25f, -9.6f), new Vector3(0.3f, 0.5f, 0.3f), Mesh.Cylinder);
+        // Traffic cones at the bay's mouth: a square foot, a tapering body in three steps and a white band.
+        foreach (var x in new[] { -1.95f, 1.95f })
+        {
+            var cone = yard.Scene.Create("Cone", new Vector3(x, 0, -9.7f), yard);
+            Parts.Place(cone, "Foot", ConeMat, new Vector3(0, 0.02f, 0), new Vector3(0.34f, 0.04f, 0.34f));
+            Parts.Place(cone, "Low", ConeMat, new Vector3(0, 0.14f, 0), new Vector3(0.2f, 0.2f, 0.2f), Mesh.Cylinder);
+            Parts.Place(cone, "Band", BandMat, new Vector3(0, 0.28f, 0), new Vector3(0.15f, 0.08f, 0.15f), Mesh.Cylinder);
+            Parts.Place(cone, "Tip", ConeMat, new Vector3(0, 0.4f, 0), new Vector3(0.09f, 0.16f, 0.09f), Mesh.Cylinder);
+        }
     }
 
     /// <summary>Chain-link fences across both ends of the aisle; an invisible wall behind each keeps the player in.</summary>
