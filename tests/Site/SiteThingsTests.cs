@@ -32,6 +32,23 @@ public sealed class SiteThingsTests
     }
 
     [Fact]
+    public void Once_the_gate_is_up_nothing_fixed_stands_in_the_opening_though_the_generator_still_keeps_clear_of_the_gate()
+    {
+        using var site = new SiteFixture(generate: false);
+        var world = CollisionWorld.Of(site.Scene);
+        int walking = site.Rig.Player.Object.Get<CharacterMover>()!.CollisionMask;
+        var eye = new Vector3(0, 1.2f, -5f);
+        Assert.True(world.RayCast(eye, Vector3.UnitZ, 5, walking, out var hit));
+        Assert.Same(site.Gate.Object, hit.Object);
+
+        site.Gate.Action();
+        site.Seconds(2.3);
+        Assert.False(world.RayCast(eye, Vector3.UnitZ, 5, walking, out hit), $"{hit.Collider?.Object.Name} stands in the opening");
+        Assert.False(world.RayCast(eye, Vector3.UnitZ, 5, site.Rig.Player.ActionLayerMask, out hit), $"{hit.Collider?.Object.Name} takes the use ray");
+        Assert.True(world.CheckSphere(new Vector3(0, 0, -ContainerModel.Length / 2), SiteLayout.CheckRadius, SiteLayout.ObstacleMask));
+    }
+
+    [Fact]
     public void A_slow_gate_stops_short_after_two_seconds_whatever_the_distance()
     {
         using var site = new SiteFixture();
