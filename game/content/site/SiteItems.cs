@@ -6,10 +6,23 @@ namespace ContainerFlip;
 public static class SiteItems
 {
     /// <summary>An item: its template name, its names in both languages, kilograms, dollars, value band and model.</summary>
-    public sealed record Row(string Name, Words Text, float Weight, int Price, ItemTier Tier, PropModel Model);
-
-    /// <summary>An English and a Russian text.</summary>
-    public readonly record struct Words(string English, string Russian);
+    public sealed record Row(string Name, Words Text, float Weight, int Price, ItemTier Tier, PropModel Model) : ITemplateRow
+    {
+        /// <summary>The item record with both names, picture, weight and value.</summary>
+        public void Build(SceneObject copy)
+        {
+            var record = copy.Add<item>();
+            record.itemName = Name;
+            record.itemDiscription = Text.English;
+            record.maxChars = MaxChars;
+            record.Weight = Weight;
+            record.Price = Price;
+            record.EnglishArea = Text.English;
+            record.RussianArea = Text.Russian;
+            record.Image = ItemPictures.For(Name);
+            // A copy made under the storage screen's list takes the list row's look here.
+        }
+    }
 
     /// <summary>The longest name a storage row shows in full.</summary>
     public const int MaxChars = 18;
@@ -80,26 +93,6 @@ public static class SiteItems
         ItemTier.VeryRare => (600, 3000),
         _ => (1, 40),
     };
-
-    /// <summary>Registers one item template per row: the item record with both names, picture, weight and value.</summary>
-    public static void Register(TemplateRegistry templates)
-    {
-        foreach (var row in Items)
-        {
-            templates.Register(row.Name, o =>
-            {
-                var record = o.Add<item>();
-                record.itemName = row.Name;
-                record.itemDiscription = row.Text.English;
-                record.maxChars = MaxChars;
-                record.Weight = row.Weight;
-                record.Price = row.Price;
-                record.EnglishArea = row.Text.English;
-                record.RussianArea = row.Text.Russian;
-                record.Image = ItemPictures.For(row.Name);
-            });
-        }
-    }
 
     public static Row? Find(string name) => Array.Find(Items, r => r.Name == name);
 }
