@@ -56,8 +56,7 @@ public sealed class Career
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
         scenes.Register(UnitsScene, BuildUnits);
-        var templates = new TemplateRegistry();
-        SiteContent.Register(templates);
+        var templates = GameContent.Build().Templates;
         // Every taken item flushes the save; a folder in memory keeps a long career quick.
         string? folder = Directory.Exists("/dev/shm") ? Path.Combine("/dev/shm", "career-" + Guid.NewGuid().ToString("N")) : null;
         host = new HeadlessHost(scenes, templates, seed, folder, GameContent.Setup);

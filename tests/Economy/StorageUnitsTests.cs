@@ -35,8 +35,7 @@ public class StorageUnitsTests
         {
             var scenes = new SceneRegistry();
             scenes.Register("Home", Build);
-            var templates = new TemplateRegistry();
-            SiteContent.Register(templates);
+            var templates = GameContent.Build().Templates;
             Host = new HeadlessHost(scenes, templates, setup: GameContent.Setup);
             Host.Store.SetInt(SaveKeys.ItemCount, carried.Length);
             for (int i = 0; i < carried.Length; i++) Host.Store.SetString(SaveKeys.Item(i), carried[i]);

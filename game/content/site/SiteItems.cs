@@ -20,7 +20,7 @@ public static class SiteItems
             record.EnglishArea = Text.English;
             record.RussianArea = Text.Russian;
             record.Image = ItemPictures.For(Name);
-            // A copy made under the storage screen's list takes the list row's look here.
+            ItemRowLook.Give(copy, record);
         }
     }
 
