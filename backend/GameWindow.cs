@@ -180,7 +180,8 @@ public sealed unsafe class GameWindow
         Raylib.SetTargetFPS(0);
         var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime());
         string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
-                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
+                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view" +
+                      $"; overlays drawn {renderer.OverlayRedraws} times";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
