@@ -45,12 +45,11 @@ public sealed class InterfaceRenderer
         area = new Rectangle(offsetX, offsetY, canvas.Size.X * pixelScale, canvas.Size.Y * pixelScale);
         clips.Clear();
         complete = true;
-        x0 = y0 = float.MaxValue;
-        x1 = y1 = float.MinValue;
         var pieces = canvas.Picture.Pieces;
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
+            BeginPiece();
             switch (piece.Kind)
             {
                 case CanvasPieceKind.Image: DrawImage((Image)piece.Source!, piece); break;
@@ -59,13 +58,17 @@ public sealed class InterfaceRenderer
                 case CanvasPieceKind.ClipStart: PushClip(Pixels(piece.Box)); break;
                 case CanvasPieceKind.ClipEnd: PopClip(); break;
             }
+            EndPiece();
         }
         if (clips.Count > 0) { clips.Clear(); Raylib.EndScissorMode(); }
         return complete;
     }
 
-    /// <summary>The smallest rectangle round everything the last <see cref="Draw"/> drew (empty when nothing).</summary>
-    public Rectangle Drawn => x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    /// <summary>
+    /// Where the last <see cref="Draw"/> drew, in whole pixels: a rectangle round each piece, added to a list that
+    /// the caller clears.
+    /// </summary>
+    public List<Rectangle>? DrawnInto { get; set; }
 
     float x0, y0, x1, y1;
 
@@ -73,6 +76,19 @@ public sealed class InterfaceRenderer
     {
         x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y);
         x1 = MathF.Max(x1, r.X + r.Width); y1 = MathF.Max(y1, r.Y + r.Height);
+    }
+
+    void BeginPiece()
+    {
+        x0 = y0 = float.MaxValue;
+        x1 = y1 = float.MinValue;
+    }
+
+    void EndPiece()
+    {
+        if (DrawnInto == null || x1 <= x0 || y1 <= y0) return;
+        float left = MathF.Floor(x0), top = MathF.Floor(y0);
+        DrawnInto.Add(new Rectangle(left, top, MathF.Ceiling(x1) - left, MathF.Ceiling(y1) - top));
     }
 
     Rectangle Pixels(UiBox b) => new(originX + b.X * scale, originY + (canvasHeight - b.Top) * scale, b.Width * scale, b.Height * scale);
@@ -233,6 +249,7 @@ public sealed class InterfaceRenderer
         if (label.Clip) PushClip(Pixels(box));
         var tint = Ray(label.Color);
         float pixelSize = size * scale;
+        fonts.Shader.Begin();
         for (int l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -253,6 +270,7 @@ public sealed class InterfaceRenderer
                 pen.X += atlas.Advance(g, pixelSize);
             }
         }
+        fonts.Shader.End();
         if (label.Clip) PopClip();
     }
 

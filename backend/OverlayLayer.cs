@@ -8,15 +8,15 @@ namespace Backend;
 /// <summary>
 /// The overlay canvases drawn together into one picture of the window's size, drawn again only when one of them
 /// shows something new, another canvas comes or goes, or the window's size changes; every frame only lays the
-/// part of the picture that holds anything over the 3D view. The picture keeps its colours multiplied by their
+/// parts of the picture that hold anything over the 3D view. The picture keeps its colours multiplied by their
 /// alpha, so that laying it over the view gives what drawing the canvases straight onto the view gives.
 /// </summary>
 public sealed class OverlayLayer(InterfaceRenderer ui)
 {
     readonly List<Canvas> drawn = new();
     readonly List<int> revisions = new();
+    readonly List<Rectangle> used = new();
     RenderTexture2D target;
-    Rectangle used;
     bool complete;
 
     /// <summary>Times the canvases were drawn into the picture (for the bench).</summary>
@@ -45,7 +45,8 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         }
         Redraws++;
         complete = true;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        used.Clear();
+        ui.DrawnInto = used;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -59,27 +60,57 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
             if (scale <= 0) continue;
             var origin = InterfaceScale.Origin(window, c.Size);
             complete &= ui.Draw(c, scale, origin.X, origin.Y);
-            var r = ui.Drawn;
-            if (r.Width <= 0) continue;
-            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y);
-            x1 = MathF.Max(x1, r.X + r.Width); y1 = MathF.Max(y1, r.Y + r.Height);
         }
+        ui.DrawnInto = null;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        // Whole pixels, so that laying the picture on copies each of its pixels to one of the window's.
-        x0 = MathF.Max(0, MathF.Floor(x0)); y0 = MathF.Max(0, MathF.Floor(y0));
-        x1 = MathF.Min(width, MathF.Ceiling(x1)); y1 = MathF.Min(height, MathF.Ceiling(y1));
-        used = x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+        Disjoin(used, width, height);
+    }
+
+    /// <summary>
+    /// Joins rectangles that overlap until none do, and cuts them to the window: a pixel laid on twice would be
+    /// blended twice.
+    /// </summary>
+    public static void Disjoin(List<Rectangle> rects, int width, int height)
+    {
+        for (int i = rects.Count - 1; i >= 0; i--)
+        {
+            var r = rects[i];
+            float left = MathF.Max(0, r.X), top = MathF.Max(0, r.Y);
+            float right = MathF.Min(width, r.X + r.Width), bottom = MathF.Min(height, r.Y + r.Height);
+            if (right <= left || bottom <= top) rects.RemoveAt(i);
+            else rects[i] = new Rectangle(left, top, right - left, bottom - top);
+        }
+        bool joined = true;
+        while (joined)
+        {
+            joined = false;
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = rects.Count - 1; j > i; j--)
+                {
+                    var a = rects[i];
+                    var b = rects[j];
+                    if (a.X >= b.X + b.Width || b.X >= a.X + a.Width || a.Y >= b.Y + b.Height || b.Y >= a.Y + a.Height) continue;
+                    float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+                    rects[i] = new Rectangle(left, top, MathF.Max(a.X + a.Width, b.X + b.Width) - left, MathF.Max(a.Y + a.Height, b.Y + b.Height) - top);
+                    rects.RemoveAt(j);
+                    joined = true;
+                }
+        }
     }
 
     /// <summary>Lays the picture over what the window holds.</summary>
     public void Draw()
     {
-        if (target.Id == 0 || used.Width <= 0) return;
+        if (target.Id == 0 || used.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // A render target's rows run from the bottom: read upside down.
-        var source = new Rectangle(used.X, target.Texture.Height - used.Y - used.Height, used.Width, -used.Height);
-        Raylib.DrawTexturePro(target.Texture, source, used, Vector2.Zero, 0, RColor.White);
+        for (int i = 0; i < used.Count; i++)
+        {
+            var r = used[i];
+            // A render target's rows run from the bottom: read upside down.
+            var source = new Rectangle(r.X, target.Texture.Height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(target.Texture, source, r, Vector2.Zero, 0, RColor.White);
+        }
         Raylib.EndBlendMode();
     }
 

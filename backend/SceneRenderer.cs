@@ -21,6 +21,7 @@ public sealed class SceneRenderer
     readonly SurfaceTargets surfaceTargets;
     readonly OverlayLayer overlayLayer;
     readonly Text3DRenderer standingTexts;
+    readonly FontSet fonts;
 
     readonly List<MeshRenderer> transparent = new();
     readonly List<Text3D> texts = new();
@@ -34,6 +35,7 @@ public sealed class SceneRenderer
     public SceneRenderer(Textures textures, FontSet fonts)
     {
         this.textures = textures;
+        this.fonts = fonts;
         batches = new MeshBatches(textures);
         ui = new InterfaceRenderer(fonts, textures);
         surfaceTargets = new SurfaceTargets(ui);
@@ -247,7 +249,12 @@ public sealed class SceneRenderer
         batches.SetScene(scene.Lighting, viewer, lamps);
         batches.DrawOpaque(viewer);
 
-        for (int i = 0; i < texts.Count; i++) standingTexts.Draw(texts[i]);
+        if (texts.Count > 0)
+        {
+            fonts.Shader.Begin();
+            for (int i = 0; i < texts.Count; i++) standingTexts.Draw(texts[i]);
+            fonts.Shader.End();
+        }
         for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Draw(surfaces[i]);
         Rlgl.DrawRenderBatchActive();
 
