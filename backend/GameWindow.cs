@@ -23,6 +23,7 @@ public sealed unsafe class GameWindow
     Action draw = null!;
     int fps = -1;
     bool captured;
+    int framesRun;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
     {
@@ -86,6 +87,7 @@ public sealed unsafe class GameWindow
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
+            FreedMemory.Release();
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
 
             if (options.BenchFrames > 0) Bench(options.BenchFrames);
@@ -191,7 +193,13 @@ public sealed unsafe class GameWindow
         UpdateWindowSize();
         var before = engine.Current;
         engine.RunFrame(seconds, draw);
-        if (engine.Current != before) renderer.ForgetSurfacesOf(engine.Current);
+        // What the first frame made (pictures of models, the scene's buffers) leaves freed memory behind.
+        if (++framesRun == 2) FreedMemory.Release();
+        if (engine.Current != before)
+        {
+            renderer.ForgetSurfacesOf(engine.Current);
+            FreedMemory.Release();
+        }
         bool capture = engine.Window.CaptureCursor;
         if (capture != captured)
         {
