@@ -15,7 +15,6 @@ public sealed class SceneRenderer
 {
     readonly MeshCache meshes = new();
     readonly Textures textures;
-    readonly InterfaceRenderer ui;
     readonly MeshBatches batches;
     readonly ViewCulling culling = new();
     readonly SurfaceTargets surfaceTargets;
@@ -37,7 +36,7 @@ public sealed class SceneRenderer
         this.textures = textures;
         this.fonts = fonts;
         batches = new MeshBatches(textures);
-        ui = new InterfaceRenderer(fonts, textures);
+        var ui = new InterfaceRenderer(fonts, textures);
         surfaceTargets = new SurfaceTargets(ui);
         overlayLayer = new OverlayLayer(ui);
         standingTexts = new Text3DRenderer(fonts);

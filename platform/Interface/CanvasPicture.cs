@@ -119,6 +119,6 @@ public sealed class CanvasPicture
     }
 
     /// <summary>A colour tinted by another, channel by channel.</summary>
-    public static Color Multiply(Color a, Color b) =>
+    static Color Multiply(Color a, Color b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 }
