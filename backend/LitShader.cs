@@ -133,7 +133,6 @@ public sealed class LitShader
     readonly int sunDirection, sunColor, ambient, fogColor, fogRange, viewPosition, lampCount, lampPosition, lampColor, lampRange, emission, unlit, tiling;
     readonly Vector3[] lampPositions = new Vector3[MaxLamps], lampColors = new Vector3[MaxLamps];
     readonly float[] lampRanges = new float[MaxLamps];
-    int lamps, lampsSent = -1;
 
     /// <param name="instanced">Draws many copies of one mesh in one go, each with its own pose.</param>
     public unsafe LitShader(bool instanced = false)
@@ -168,27 +167,13 @@ public sealed class LitShader
             lampColors[i] = Rgb(lamps[i].Color, lamps[i].Intensity);
             lampRanges[i] = MathF.Max(0.01f, lamps[i].Range);
         }
-        this.lamps = count;
-        lampsSent = -1;
-        LitByLamps(true);
+        Raylib.SetShaderValue(Shader, lampCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
             Raylib.SetShaderValueV(Shader, lampPosition, lampPositions, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(Shader, lampColor, lampColors, ShaderUniformDataType.Vec3, count);
             Raylib.SetShaderValueV(Shader, lampRange, lampRanges, ShaderUniformDataType.Float, count);
         }
-    }
-
-    /// <summary>
-    /// Whether the next draws are within reach of a lamp: when none is, the shader leaves out the lamps' work on
-    /// every pixel, which would add nothing.
-    /// </summary>
-    public void LitByLamps(bool inReach)
-    {
-        int count = inReach ? lamps : 0;
-        if (count == lampsSent) return;
-        lampsSent = count;
-        Raylib.SetShaderValue(Shader, lampCount, count, ShaderUniformDataType.Int);
     }
 
     /// <summary>Sets how one material takes light.</summary>

@@ -22,8 +22,6 @@ public sealed unsafe class MeshBatches
     long[] drawKeys = new long[256];
     DrawItem[] drawItems = new DrawItem[256];
     Matrix4x4[] poses = new Matrix4x4[256];
-    readonly Vector4[] lampReach = new Vector4[LitShader.MaxLamps];
-    int lampCount;
 
     /// <summary>One opaque mesh to draw this frame, with its pose worked out once.</summary>
     struct DrawItem
@@ -73,30 +71,6 @@ public sealed unsafe class MeshBatches
     {
         lit.SetScene(lighting, viewer, lamps);
         litInstanced.SetScene(lighting, viewer, lamps);
-        lampCount = Math.Min(LitShader.MaxLamps, lamps.Count);
-        for (int i = 0; i < lampCount; i++) lampReach[i] = new Vector4(lamps[i].Object.Position, MathF.Max(0.01f, lamps[i].Range));
-    }
-
-    /// <summary>Whether one of the frame's lamps reaches any of a run of the gathered meshes.</summary>
-    bool InLampReach(int start, int count)
-    {
-        for (int i = start; i < start + count; i++)
-            if (Reaches(lampReach.AsSpan(0, lampCount), drawItems[i].Pose, drawItems[i].Renderer.Mesh.Shape)) return true;
-        return false;
-    }
-
-    /// <summary>Whether a lamp (its position, and its range in w) may light a pixel of a primitive in a pose: their spheres meet.</summary>
-    public static bool Reaches(ReadOnlySpan<Vector4> lamps, in Matrix4x4 pose, MeshShape shape)
-    {
-        var centre = new Vector3(pose.M41, pose.M42, pose.M43);
-        float radius = ViewCulling.BoundingRadius(pose, shape);
-        for (int k = 0; k < lamps.Length; k++)
-        {
-            var lamp = lamps[k];
-            float reach = lamp.W + radius;
-            if (Vector3.DistanceSquared(centre, new Vector3(lamp.X, lamp.Y, lamp.Z)) < reach * reach) return true;
-        }
-        return false;
     }
 
     /// <summary>Opaque meshes, grouped so that copies of one mesh with one material go in one draw.</summary>
@@ -141,15 +115,15 @@ public sealed unsafe class MeshBatches
             int index = (int)(groupOrder[g] & 0xFFFFF);
             int start = groupStarts[index];
             int end = index + 1 < groups ? groupStarts[index + 1] : n;
-            bool inReach = InLampReach(start, end - start);
-            if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose, inReach);
-            else DrawInstanced(start, end - start, inReach);
+            if (end - start == 1) DrawMesh(drawItems[start].Renderer, drawItems[start].Mesh, drawItems[start].Pose);
+            else DrawInstanced(start, end - start);
+
         }
         // Drop the references, so that removed objects are not kept alive by the table of this frame.
         Array.Clear(drawItems, 0, n);
     }
 
-    void DrawInstanced(int start, int count, bool inReach)
+    void DrawInstanced(int start, int count)
     {
         var r = drawItems[start].Renderer;
         var m = r.Material;
@@ -167,7 +141,6 @@ public sealed unsafe class MeshBatches
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RColor.White;
         litInstanced.SetSurface(0, r.Unlit, m.Texture != null ? m.Tiling : 1f);
-        litInstanced.LitByLamps(inReach);
         Raylib.DrawMeshInstanced(drawItems[start].Mesh, instancedMaterial, poses, count);
     }
 
@@ -181,14 +154,13 @@ public sealed unsafe class MeshBatches
         return white;
     }
 
-    /// <summary>One mesh in one draw of its own, in a world pose, lit by the lamps unless none reaches it.</summary>
-    public void DrawMesh(MeshRenderer r, Raylib_cs.Mesh mesh, in Matrix4x4 world, bool inLampReach = true)
+    /// <summary>One mesh in one draw of its own, in a world pose.</summary>
+    public void DrawMesh(MeshRenderer r, Raylib_cs.Mesh mesh, in Matrix4x4 world)
     {
         var m = r.Material;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(m);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new RColor(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
         lit.SetSurface(m.Emission, r.Unlit, m.Tiling);
-        lit.LitByLamps(inLampReach);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 }

@@ -59,18 +59,6 @@ public sealed class ViewCulling
     public static bool InView(ReadOnlySpan<Vector4> planes, in Matrix4x4 pose, MeshShape shape)
     {
         var centre = new Vector3(pose.M41, pose.M42, pose.M43);
-        float radius = BoundingRadius(pose, shape);
-        for (int i = 0; i < 6; i++)
-        {
-            var p = planes[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
-        }
-        return true;
-    }
-
-    /// <summary>The radius of a sphere round a primitive in a pose, centred on the pose's origin.</summary>
-    public static float BoundingRadius(in Matrix4x4 pose, MeshShape shape)
-    {
         var a = new Vector3(pose.M11, pose.M12, pose.M13);
         var b = new Vector3(pose.M21, pose.M22, pose.M23);
         var c = new Vector3(pose.M31, pose.M32, pose.M33);
@@ -80,6 +68,12 @@ public sealed class ViewCulling
         // Square axes bound the cube by its diagonal; a pose sheared by a stretched parent by the sum of its axes.
         float ab = Vector3.Dot(a, b), bc = Vector3.Dot(b, c), ca = Vector3.Dot(c, a);
         bool square = ab * ab <= 1e-8f * aa * bb && bc * bc <= 1e-8f * bb * cc && ca * ca <= 1e-8f * cc * aa;
-        return reach * (square ? MathF.Sqrt(aa + bb + cc) : MathF.Sqrt(aa) + MathF.Sqrt(bb) + MathF.Sqrt(cc));
+        float radius = reach * (square ? MathF.Sqrt(aa + bb + cc) : MathF.Sqrt(aa) + MathF.Sqrt(bb) + MathF.Sqrt(cc));
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
     }
 }
