@@ -35,10 +35,11 @@ public sealed class TripTests : IDisposable
         host.Engine.Shutdown();
     }
 
+    /// <summary>The trips CI plays: the whole one in English, and in Russian the first site, where a find does not fit.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_whole_trip_leaves_each_start_of_the_game_with_its_saved_state_and_its_scripts_replay_to_the_same_saves(int language)
+    [InlineData(0, 10, true)]
+    [InlineData(1, 24, false)]
+    public void The_whole_trip_leaves_each_start_of_the_game_with_its_saved_state_and_its_scripts_replay_to_the_same_saves(int language, int seed, bool full)
     {
         string played = Path.Combine(folder, "played"), replayed = Path.Combine(folder, "replayed");
         Directory.CreateDirectory(played);
@@ -47,10 +48,9 @@ public sealed class TripTests : IDisposable
         var scripts = new List<string>();
         var seeds = new List<int>();
         var saves = new List<SavedGame>();
-        // The seed CI plays from: it finds a key and the money for the upgrade in two trips.
-        using (var player = new TripPlayer(played, Path.Combine(folder, "shots"), seed: 6, language))
+        using (var player = new TripPlayer(played, Path.Combine(folder, "shots"), seed, language))
         {
-            WholeTrip.Play(player, full: language == 0, (i, step, script) =>
+            WholeTrip.Play(player, full, (i, step, script) =>
             {
                 steps.Add(step);
                 seeds.Add(player.Seed);
