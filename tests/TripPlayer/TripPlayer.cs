@@ -135,6 +135,17 @@ public sealed class TripPlayer : IDisposable
         Step();
     }
 
+    /// <summary>A gamepad button pressed for one frame and let go, with a frame after it.</summary>
+    public void Tap(PadButton button)
+    {
+        Host.Devices.PadDown(button);
+        script!.Add("pad down " + button);
+        Step();
+        Host.Devices.PadUp(button);
+        script!.Add("pad up " + button);
+        Step();
+    }
+
     public void MoveMouse(int dx, int dy)
     {
         if (dx == 0 && dy == 0) return;

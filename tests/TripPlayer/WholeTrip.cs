@@ -26,8 +26,9 @@ public static class WholeTrip
         new("new-game", NewGame, CheckNewGame),
         new("auction", WinAnAuction, CheckAuction),
         new("site", ClearTheSite, CheckSiteCleared),
-        new("sale", p => Sell(p, () => true), CheckSale),
-        new("clear-out", p => Sell(p, () => !Sellable(p)), CheckSale),
+        // The first sale is made with a gamepad, whose Y sells too; the hints then show its buttons.
+        new("sale", p => Sell(p, () => true, PadButton.North), CheckSale),
+        new("clear-out", p => Sell(p, () => !Sellable(p), null), CheckSale),
         new("upgrade", BuyTheUpgrade, CheckUpgrade),
         new("order", CompleteAnOrder, CheckOrder),
     ];
@@ -194,8 +195,8 @@ public static class WholeTrip
 
     // ---- home again: a sale ----
 
-    /// <summary>Sells finds from the storage screen with Space, one at least, until the condition holds; keys are kept.</summary>
-    static void Sell(TripPlayer p, Func<bool> enough)
+    /// <summary>Sells finds from the storage screen with Space or a gamepad button, one at least, until the condition holds; keys are kept.</summary>
+    static void Sell(TripPlayer p, Func<bool> enough, PadButton? pad)
     {
         Continue(p);
         var laptop = OpenTheStorage(p);
@@ -205,7 +206,8 @@ public static class WholeTrip
             SelectSellable(p);
             if (!pictured) { p.Shot("item-selected"); pictured = true; }
             int before = p.Store.ReadItemCount();
-            p.Tap(Key.Space);
+            if (pad is PadButton button) p.Tap(button);
+            else p.Tap(Key.Space);
             p.WaitUntil(() => p.Store.ReadItemCount() == before - 1, "the sale", 5);
             p.Wait(Storage.SellInterval + 0.1);
         } while (!enough());
