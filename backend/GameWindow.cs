@@ -11,8 +11,12 @@ namespace Backend;
 /// </summary>
 public sealed unsafe class GameWindow
 {
-    public const int ScriptErrorExit = 2;
     public const int FailureExit = 1;
+    /// <summary>A command line, script or window size that cannot be used; nothing was played.</summary>
+    public const int BadInputExit = 2;
+    public const int ScriptErrorExit = BadInputExit;
+    /// <summary>A run script's screenshot could not be written; the game ended the proper way at once.</summary>
+    public const int ScreenshotExit = 4;
 
     readonly WindowOptions options;
     readonly GameDescription game;
@@ -20,6 +24,7 @@ public sealed unsafe class GameWindow
     EngineContext engine = null!;
     SceneRenderer renderer = null!;
     string? screenshotPath;
+    string? screenshotProblem;
     Action draw = null!;
     int fps = -1;
     bool captured;
@@ -51,7 +56,12 @@ public sealed unsafe class GameWindow
         }
 
         var folder = DataFolder.Resolve(options.DataDirectory, game.FolderName);
-        Directory.CreateDirectory(folder);
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folder} cannot be made: {e.Message}");
+            return options.DataDirectory != null ? BadInputExit : FailureExit;
+        }
         // Taken before the log and the save are opened: a second game must not touch the first one's files.
         if (!DataFolderLock.TryTake(folder, out var folderLock)) { Console.Error.WriteLine(DataFolderLock.InUseMessage(folder)); return ExitCodes.Refused; }
         using var heldFolder = folderLock;
@@ -75,9 +85,15 @@ public sealed unsafe class GameWindow
                 audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
                 BuildEngine(storeReady, log, audio, devices, script);
             });
-            OpenWindow();
+            string? sizeProblem = OpenWindow(log);
             windowOpen = true;
             engineReady.GetAwaiter().GetResult();
+            if (sizeProblem != null)
+            {
+                log.Write(sizeProblem);
+                Console.Error.WriteLine(sizeProblem);
+                return BadInputExit;
+            }
             UpdateWindowSize();
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
@@ -92,7 +108,10 @@ public sealed unsafe class GameWindow
             else Play();
 
             engine.Shutdown();
-            return ExitCodes.AfterLastSave(store, log, ExitCodes.Normal);
+            int code = ExitCodes.AfterLastSave(store, log, ExitCodes.Normal);
+            if (screenshotProblem == null) return code;
+            Console.Error.WriteLine(screenshotProblem);
+            return code == ExitCodes.Normal ? ScreenshotExit : code;
         }
         catch (Exception e)
         {
@@ -140,14 +159,26 @@ public sealed unsafe class GameWindow
         engine.LoadNow(first);
     }
 
-    void OpenWindow()
+    /// <summary>Opens the window; why the size asked for cannot be drawn, or null.</summary>
+    string? OpenWindow(Log log)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), game.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // The display and the renderer's limit are known only once the window is up.
+        int monitor = Raylib.GetCurrentMonitor();
+        var fit = WindowFit.Fit(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), GraphicsRenderer.MaxTextureSize());
+        if (fit.Problem != null) return fit.Problem;
+        if (fit.Warning != null)
+        {
+            log.Warning(fit.Warning);
+            if (!options.LogToStandardError) Console.Error.WriteLine(fit.Warning);
+            Raylib.SetWindowSize(fit.Width, fit.Height);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return null;
     }
 
     void UpdateWindowSize()
@@ -214,23 +245,21 @@ public sealed unsafe class GameWindow
 
     void Screenshot(string path)
     {
-        try
+        // What is still batched must reach the picture first.
+        Rlgl.DrawRenderBatchActive();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(w, h);
+        var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        string? problem = ScreenshotFile.Write(image, path);
+        Raylib.UnloadImage(image);
+        if (problem == null)
         {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            // What is still batched must reach the picture first.
-            Rlgl.DrawRenderBatchActive();
-            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-            byte* pixels = Rlgl.ReadScreenPixels(w, h);
-            var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            engine.Log.Write(ok ? $"Screenshot written to {full}" : $"warning: the screenshot {full} could not be written");
+            engine.Log.Write($"Screenshot written to {Path.GetFullPath(path)}");
+            return;
         }
-        catch (Exception e)
-        {
-            engine.Log.Warning($"The screenshot {path} could not be written: {e.Message}");
-        }
+        // The script's caller relies on the picture: the run ends here, the proper way, and says it failed.
+        engine.Log.Warning(problem);
+        screenshotProblem ??= problem;
+        engine.Quit();
     }
 }

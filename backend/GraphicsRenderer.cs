@@ -9,10 +9,14 @@ namespace Backend;
 public static class GraphicsRenderer
 {
     const uint GlRenderer = 0x1F01;
+    const uint GlMaxTextureSize = 0x0D33;
 
     [DllImport("libGL.so.1", EntryPoint = "glGetString")] static extern IntPtr GetStringLinux(uint name);
     [DllImport("opengl32.dll", EntryPoint = "glGetString")] static extern IntPtr GetStringWindows(uint name);
     [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glGetString")] static extern IntPtr GetStringMac(uint name);
+    [DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")] static extern void GetIntegerLinux(uint name, out int value);
+    [DllImport("opengl32.dll", EntryPoint = "glGetIntegerv")] static extern void GetIntegerWindows(uint name, out int value);
+    [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glGetIntegerv")] static extern void GetIntegerMac(uint name, out int value);
 
     /// <summary>The renderer's name as the graphics driver gives it, or null when it cannot be read. Needs the window's context.</summary>
     public static string? Name()
@@ -27,6 +31,23 @@ public static class GraphicsRenderer
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             return null;
+        }
+    }
+
+    /// <summary>The widest and tallest picture the renderer can draw into, in pixels; 0 when it cannot be read. Needs the window's context.</summary>
+    public static int MaxTextureSize()
+    {
+        try
+        {
+            int value;
+            if (OperatingSystem.IsWindows()) GetIntegerWindows(GlMaxTextureSize, out value);
+            else if (OperatingSystem.IsMacOS()) GetIntegerMac(GlMaxTextureSize, out value);
+            else GetIntegerLinux(GlMaxTextureSize, out value);
+            return Math.Max(0, value);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return 0;
         }
     }
 

@@ -79,8 +79,11 @@ public sealed class InputController : Component
 
     protected override void OnHidden()
     {
-        InputLayer.Of(Scene.Engine).UserChanged -= userChanged!;
+        var layer = InputLayer.Of(Scene.Engine);
+        layer.UserChanged -= userChanged!;
         controls.Gameplay.Disable();
+        if (layer.SchemeChanges.TakeUnwritten() is int unwritten and > 0)
+            Engine.Log.Write($"{unwritten} more changes between keyboard and gamepad were not written; the last was to {KindName(InputScheme)}.");
     }
 
     protected override void OnRemoved() => controls.Dispose();
@@ -170,15 +173,22 @@ public sealed class InputController : Component
 
     // ---- button pictures ----
 
-    public void UpdateButtonImage(string schemeName)
+    public void UpdateButtonImage(string schemeName) => UpdateButtonImage(schemeName, writeToLog: true);
+
+    void UpdateButtonImage(string schemeName, bool writeToLog)
     {
         InputScheme = schemeName;
         foreach (var picture in ButtonImages) picture.SetButtonImage(schemeName);
-        Engine.Log.Write(schemeName == "Gamepad" ? "GamePad buttons" : "Keyboard buttons");
+        if (writeToLog) Engine.Log.Write(schemeName == "Gamepad" ? "GamePad buttons" : "Keyboard buttons");
     }
+
+    /// <summary>The kind of device a scheme plays with, as the log names it.</summary>
+    static string KindName(string schemeName) => schemeName == "Gamepad" ? "gamepad" : "keyboard";
 
     void OnUserChanged(SchemeTracker tracker, UserChange change)
     {
-        if (change == UserChange.ControlSchemeChanged) UpdateButtonImage(tracker.CurrentControlScheme);
+        // The pictures follow every change; the log only those its quiet time lets through.
+        if (change == UserChange.ControlSchemeChanged)
+            UpdateButtonImage(tracker.CurrentControlScheme, InputLayer.Of(Scene.Engine).SchemeChanges.WriteThis);
     }
 }

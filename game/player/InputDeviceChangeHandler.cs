@@ -2,7 +2,7 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>Writes the control scheme in use to the log when the scene is made and whenever the player changes devices.</summary>
+/// <summary>Writes the control scheme in use to the log when the scene is made and when the player changes devices (no more often than the input layer lets through).</summary>
 public sealed class InputDeviceChangeHandler : Component
 {
     Action<SchemeTracker, UserChange>? userChanged;
@@ -22,7 +22,8 @@ public sealed class InputDeviceChangeHandler : Component
 
     void OnUserChanged(SchemeTracker tracker, UserChange change)
     {
-        if (change == UserChange.ControlSchemeChanged) LogKind(tracker.CurrentControlScheme);
+        if (change == UserChange.ControlSchemeChanged && InputLayer.Of(Scene.Engine).SchemeChanges.WriteThis)
+            LogKind(tracker.CurrentControlScheme);
     }
 
     static void LogKind(string scheme) => Engine.Log.Write(scheme == "Gamepad" ? "GamePad" : "keyboard");

@@ -30,6 +30,9 @@ public sealed class InputLayer
     /// <summary>The scheme a tracker last changed to; the next scene's tracker starts with it.</summary>
     public string? LastSchemeName { get; internal set; }
 
+    /// <summary>Which control scheme changes the listeners write to the log.</summary>
+    public SchemeChangeLog SchemeChanges { get; } = new();
+
     /// <summary>Counts changes of the set of known assets, so that trackers know when to look at the schemes again.</summary>
     internal int AssetsVersion { get; private set; }
 

@@ -87,8 +87,10 @@ public sealed class SchemeTracker : Component
         if (used == null && mouseScheme != null && MouseUsed(d)) used = mouseScheme;
         if (used == null || used == active) return;
         active = used;
-        Scene.Engine.Input.LastSchemeName = used.Name;
-        Scene.Engine.Input.Report(this, UserChange.ControlSchemeChanged);
+        var layer = Scene.Engine.Input;
+        layer.LastSchemeName = used.Name;
+        layer.SchemeChanges.Note(Scene.Engine.Clock.UnscaledTimeExact);
+        layer.Report(this, UserChange.ControlSchemeChanged);
     }
 
     static bool KeyboardUsed(IInputDevices d)

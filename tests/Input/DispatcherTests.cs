@@ -224,6 +224,43 @@ public sealed class ButtonPictureTests
         Assert.Equal("key", found.Sprite?.Name);
     }
 
+    [Fact]
+    public void Switching_devices_back_and_forth_writes_a_change_once_per_quiet_time_and_the_rest_as_a_count_when_the_scene_ends()
+    {
+        var rig = new LevelRig();
+        Image hint = null!;
+        using var world = new InputFixture(scene =>
+        {
+            rig.Build(scene);
+            var o = scene.Create("Hint");
+            hint = o.Add(new Image());
+            rig.Input.ButtonImages.Add(o.Add(new ButtonImage { Keyboard = Key, Gamepad = Pad }));
+            scene.Create("Logger").Add<InputDeviceChangeHandler>();
+        });
+        int before = world.Host.LogLines.Count(IsSchemeLine);
+
+        world.Host.Tap(PadButton.North);
+        for (int i = 0; i < 20; i++)
+        {
+            world.Host.MoveMouse(40, 0);
+            world.Step();
+            Assert.Equal("key", hint.Sprite?.Name);
+            world.Host.Tap(PadButton.South);
+            Assert.Equal("pad", hint.Sprite?.Name);
+        }
+        // Only the first switch of the burst; the pictures followed every one.
+        Assert.Equal(["GamePad buttons", "GamePad"], world.Host.LogLines.Where(IsSchemeLine).Skip(before));
+
+        world.Host.StepSeconds(SchemeChangeLog.QuietSeconds);
+        world.Host.MoveMouse(40, 0);
+        world.Step();
+        Assert.Equal(["Keyboard buttons", "keyboard"], world.Host.LogLines.Where(IsSchemeLine).Skip(before + 2));
+
+        world.Host.Tap(PadButton.South);
+        world.Host.Engine.Shutdown();
+        Assert.Contains("41 more changes between keyboard and gamepad were not written; the last was to gamepad.", world.Host.LogLines);
+    }
+
     static bool IsSchemeLine(string line) => line is "Keyboard buttons" or "GamePad buttons" or "Keyboard" or "Gamepad" or "keyboard" or "GamePad";
 }
 

@@ -11,9 +11,9 @@ namespace ContainerFlip;
 public static class SiteBoxes
 {
     public enum Size { Small, Medium, Large, Long }
-    public enum Paint { Cardboard, DarkCardboard, GreyCrate, BlueCrate, Metal, Gold }
+    public enum Paint { Cardboard, DarkCardboard, WoodCrate, GreyCrate, BlueCrate, Metal, Gold }
 
-    /// <summary>A box template: its name, the item it gives, whether it is a key box, its size and colour.</summary>
+    /// <summary>A box template: its name, the item it gives, whether it is a key box, its size and what it is made of.</summary>
     public sealed record Row(string Name, string Item, bool Key, Size Size, Paint Paint);
 
     public static readonly Row[] Boxes =
@@ -21,7 +21,7 @@ public static class SiteBoxes
         new("loot1",  "old_books",      false, Size.Medium, Paint.Cardboard),
         new("loot2",  "old_books",      false, Size.Large,  Paint.DarkCardboard),
         new("loot3",  "vhs_tapes",      false, Size.Small,  Paint.Cardboard),
-        new("loot4",  "vhs_tapes",      false, Size.Medium, Paint.GreyCrate),
+        new("loot4",  "vhs_tapes",      false, Size.Medium, Paint.WoodCrate),
         new("loot5",  "desk_lamp",      false, Size.Medium, Paint.Cardboard),
         new("loot6",  "teapot",         false, Size.Small,  Paint.DarkCardboard),
         new("loot7",  "toaster",        false, Size.Medium, Paint.Cardboard),
@@ -30,7 +30,7 @@ public static class SiteBoxes
         new("loot10", "item1",          true,  Size.Small,  Paint.Metal),
         new("loot11", "dish_set",       false, Size.Large,  Paint.Cardboard),
         new("loot12", "dish_set",       false, Size.Medium, Paint.DarkCardboard),
-        new("loot13", "rubber_boots",   false, Size.Medium, Paint.GreyCrate),
+        new("loot13", "rubber_boots",   false, Size.Medium, Paint.WoodCrate),
         new("loot14", "toolbox",        false, Size.Long,   Paint.BlueCrate),
         new("loot15", "pocket_radio",   false, Size.Small,  Paint.Cardboard),
         new("loot16", "pocket_radio",   false, Size.Small,  Paint.DarkCardboard),
@@ -40,7 +40,7 @@ public static class SiteBoxes
         new("loot20", "item2",          true,  Size.Small,  Paint.Metal),
         new("loot21", "desk_fan",       false, Size.Medium, Paint.DarkCardboard),
         new("loot22", "old_guitar",     false, Size.Long,   Paint.Cardboard),
-        new("loot23", "typewriter",     false, Size.Medium, Paint.GreyCrate),
+        new("loot23", "typewriter",     false, Size.Medium, Paint.WoodCrate),
         new("loot24", "power_drill",    false, Size.Small,  Paint.BlueCrate),
         new("loot25", "microwave",      false, Size.Large,  Paint.Cardboard),
         new("loot26", "bicycle",        false, Size.Large,  Paint.DarkCardboard),
@@ -50,7 +50,7 @@ public static class SiteBoxes
         new("loot30", "item3",          true,  Size.Small,  Paint.Metal),
         new("loot31", "game_console",   false, Size.Medium, Paint.BlueCrate),
         new("loot32", "leather_jacket", false, Size.Medium, Paint.DarkCardboard),
-        new("loot33", "speakers",       false, Size.Large,  Paint.GreyCrate),
+        new("loot33", "speakers",       false, Size.Large,  Paint.WoodCrate),
         new("loot34", "camping_tent",   false, Size.Long,   Paint.Cardboard),
         new("loot35", "wooden_chess",   false, Size.Small,  Paint.DarkCardboard),
         new("loot36", "accordion",      false, Size.Large,  Paint.BlueCrate),
@@ -60,7 +60,7 @@ public static class SiteBoxes
         new("loot40", "item4",          true,  Size.Small,  Paint.Metal),
         new("loot41", "comic_books",    false, Size.Medium, Paint.Cardboard),
         new("loot42", "synthesizer",    false, Size.Long,   Paint.BlueCrate),
-        new("loot43", "oil_painting",   false, Size.Large,  Paint.GreyCrate),
+        new("loot43", "oil_painting",   false, Size.Large,  Paint.WoodCrate),
         new("loot44", "old_violin",     false, Size.Long,   Paint.DarkCardboard),
         new("loot45", "jukebox",        false, Size.Large,  Paint.BlueCrate),
         new(itemBox.SecretBoxName, "meteorite", false, Size.Large, Paint.Gold),
@@ -79,6 +79,7 @@ public static class SiteBoxes
     {
         Paint.Cardboard => Palette.Cardboard,
         Paint.DarkCardboard => new(138, 100, 62),
+        Paint.WoodCrate => new(170, 128, 80),
         Paint.GreyCrate => new(96, 100, 106),
         Paint.BlueCrate => new(44, 92, 150),
         Paint.Metal => Palette.Metal,
@@ -100,7 +101,9 @@ public static class SiteBoxes
                 box.NAME = row.Item;
                 box.isKey = row.Key;
                 if (row.Key) box.keyNames = SiteItems.KeyNames;
-                SiteProps.StandingZUp(o, Dimensions(row.Size), Colour(row.Paint));
+                SiteProps.StandingZUp(o, Dimensions(row.Size));
+                box.ANIMATOR = BoxModels.Build(o, Dimensions(row.Size), row.Paint);
+                box.SOUND = SiteSounds.Get(SiteSounds.OpenSound(BoxModels.KindOf(row.Paint)));
             });
         }
     }

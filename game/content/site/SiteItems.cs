@@ -81,7 +81,7 @@ public static class SiteItems
         _ => (1, 40),
     };
 
-    /// <summary>Registers one item template per row: the item record with both names, weight and value.</summary>
+    /// <summary>Registers one item template per row: the item record with both names, picture, weight and value.</summary>
     public static void Register(TemplateRegistry templates)
     {
         foreach (var row in Items)
@@ -96,6 +96,7 @@ public static class SiteItems
                 record.Price = row.Price;
                 record.EnglishArea = row.Text.English;
                 record.RussianArea = row.Text.Russian;
+                record.Image = ItemPictures.For(row.Name);
             });
         }
     }

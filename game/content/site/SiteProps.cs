@@ -4,8 +4,8 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// The bodies of the site's templates until their models come: one coloured block, its solid collider, and the
-/// footprint column that the generator keeps others away from.
+/// What every box, pile and safe of the site stands on: its solid collider, the one the use ray hits and the player
+/// bumps into, and the footprint column that the generator keeps others away from. Their looks are their models'.
 /// </summary>
 public static class SiteProps
 {
@@ -13,28 +13,24 @@ public static class SiteProps
     /// A block standing on the floor in a frame whose z is up (boxes and safes are modelled lying on their back and
     /// stood up as they are placed): width along x, depth along y, height along z.
     /// </summary>
-    public static void StandingZUp(SceneObject o, Vector3 size, Color color)
+    public static void StandingZUp(SceneObject o, Vector3 size)
     {
         o.LocalRotation = Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0);
-        Body(o, new Vector3(0, 0, size.Z / 2), size, color);
+        Solid(o, new Vector3(0, 0, size.Z / 2), size);
         Footprint(o, new Vector3(0, 0, SiteLayout.FootprintHeight / 2), new Vector3(size.X, size.Y, SiteLayout.FootprintHeight));
     }
 
     /// <summary>A block whose origin hangs <paramref name="lift"/> above the floor it stands on (piles are placed a unit up): width, height, depth.</summary>
-    public static void StandingBelow(SceneObject o, float lift, Vector3 size, Color color)
+    public static void StandingBelow(SceneObject o, float lift, Vector3 size)
     {
-        Body(o, new Vector3(0, size.Y / 2 - lift, 0), size, color);
+        Solid(o, new Vector3(0, size.Y / 2 - lift, 0), size);
         Footprint(o, new Vector3(0, SiteLayout.FootprintHeight / 2 - lift, 0), new Vector3(size.X, SiteLayout.FootprintHeight, size.Z));
     }
 
-    static void Body(SceneObject o, Vector3 center, Vector3 size, Color color)
+    static void Solid(SceneObject o, Vector3 center, Vector3 size)
     {
         o.Layer = SiteLayout.PropLayer;
         o.Add(new BoxCollider { Center = center, Size = size });
-        var look = o.Scene.Create("Body", o);
-        look.LocalPosition = center;
-        look.LocalScale = size;
-        look.Add(new MeshRenderer { Mesh = Mesh.Box, Material = new Material(o.Name, color) });
     }
 
     static void Footprint(SceneObject o, Vector3 center, Vector3 size)

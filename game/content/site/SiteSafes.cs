@@ -32,7 +32,9 @@ public static class SiteSafes
                 var box = o.Add<itemBox>();
                 box.objectName = row.Name;
                 box.NAME = row.Item;
-                SiteProps.StandingZUp(o, Dimensions, Colour);
+                box.SOUND = SiteSounds.Get(SiteSounds.SafeOpen);
+                SiteProps.StandingZUp(o, Dimensions);
+                box.ANIMATOR = SafeModel.Build(o, Dimensions, Colour);
             });
         }
     }
