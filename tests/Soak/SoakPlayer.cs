@@ -123,9 +123,14 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
     {
         bool menuSoak = focus == SoakFocus.MainMenu;
         bool laptopSoak = focus is SoakFocus.Auction or SoakFocus.Storage or SoakFocus.Orders;
+        // The site's soak makes whole trips: it wins a container at the laptop, then takes the exit to the site.
+        bool onSite = Scene.Find<itemSaver>() != null;
+        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        bool trip = focus == SoakFocus.Site && !onSite;
+        if (trip && waiting && LeaveHome.Instance is { } exit && random.Next(3) > 0) return WalkInto("exit", exit.Object);
         return Pick(
-            (laptopSoak ? 12 : 3, () => UseLaptop()),
-            (focus == SoakFocus.Site ? 10 : 2, () => UseSomething()),
+            (laptopSoak || trip ? 12 : 3, () => UseLaptop()),
+            (onSite ? 12 : 2, () => UseSomething()),
             (3, () => Wander(random.Next(Fps / 2, 3 * Fps))),
             (1, () => PadWander(random.Next(Fps / 2, 2 * Fps))),
             (1, () => Tap(Pick(Key.Space, Key.LeftCtrl, Key.RightCtrl))),
@@ -153,16 +158,19 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         var laptop = Laptop.Instance;
         if (laptop == null || laptop.CurrentLayer == Laptop.LayerOff) return Idle(Fps / 6);
         bool stay = focus is SoakFocus.Auction or SoakFocus.Storage or SoakFocus.Orders;
+        // On a trip, a won container sends the player off the laptop towards the exit.
+        bool tripDone = focus == SoakFocus.Site && Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        if (tripDone && random.Next(3) > 0) return Tap(Pick(Key.Escape, Key.Backspace));
         var screen = focus switch
         {
-            SoakFocus.Auction => laptop.HomeSelectButtonMiddle,
+            SoakFocus.Auction or SoakFocus.Site => laptop.HomeSelectButtonMiddle,
             SoakFocus.Storage => laptop.HomeSelectButtonRight,
             SoakFocus.Orders => laptop.HomeSelectButtonLeft,
             _ => null,
         };
         int layer = focus switch
         {
-            SoakFocus.Auction => Laptop.LayerAuction,
+            SoakFocus.Auction or SoakFocus.Site => Laptop.LayerAuction,
             SoakFocus.Storage => Laptop.LayerStorage,
             SoakFocus.Orders => Laptop.LayerOrders,
             _ => -1,
@@ -171,7 +179,7 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         if (laptop.CurrentLayer == layer && random.Next(3) > 0)
             return focus switch
             {
-                SoakFocus.Auction => Bid(laptop.AuctionSelectButton),
+                SoakFocus.Auction or SoakFocus.Site => Bid(laptop.AuctionSelectButton),
                 _ => WorkList(),
             };
         return Pick(
@@ -246,7 +254,11 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         }
         if (LeaveHome.Instance is { } exit && random.Next(3) == 0) return WalkInto("exit", exit.Object);
         if (candidates.Count == 0) return Wander(Fps);
-        var (target, seconds) = candidates[random.Next(candidates.Count)];
+        // One of the nearest few: what is far off is often out of reach behind what is near (the gate before the boxes).
+        if (Scene.Find<Controller>() is { } body)
+            candidates.Sort((a, b) => Vector3.DistanceSquared(a.Object.Position, body.Object.Position)
+                .CompareTo(Vector3.DistanceSquared(b.Object.Position, body.Object.Position)));
+        var (target, seconds) = candidates[random.Next(Math.Min(3, candidates.Count))];
         var collider = target.Get<BoxCollider>()!;
         return GoAndUse(target.Name, target, target.TransformPoint(collider.Center), seconds);
     }
