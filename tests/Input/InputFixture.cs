@@ -40,13 +40,15 @@ public sealed class LevelRig
     public GameManager Menu = null!;
     public SchemeTracker Tracker = null!;
     public SceneObject DeskTop = null!;
+    /// <summary>The orders the laptop shows; the game's own when none are given.</summary>
+    public IReadOnlyList<OrderCards.Row>? Cards;
 
     public void Build(Scene scene)
     {
         Rig = GameLevel.BuildCommon(scene, Vector3.Zero, 0);
         DeskTop = scene.Create("DeskTop", DeskTopAt);
         var door = scene.Create("ExitDoor", ExitDoorAt);
-        Laptop = LaptopStation.Build(Rig, DeskTop, ExitGuide.Build(Rig, door, exitFloor: null));
+        Laptop = LaptopStation.Build(Rig, DeskTop, ExitGuide.Build(Rig, door, exitFloor: null), Cards);
         (Input, Body, Camera, Menu) = (Rig.Input, Rig.Player, Rig.Camera, Rig.Menu);
         Tracker = Input.Get<SchemeTracker>()!;
     }

@@ -24,11 +24,21 @@ public sealed class HomeDesk : IDisposable
 
     /// <param name="saved">Writes the saved state the home level starts from.</param>
     /// <param name="language">A language index put on the language holder before any scene start, one that the saved state would bring into range.</param>
-    public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null, int? language = null)
+    /// <param name="cards">The orders on the laptop; the game's own when none are given.</param>
+    public HomeDesk(int seed = 1, Action<KeyValueStore>? saved = null, DateTime? now = null, int? language = null, IReadOnlyList<OrderCards.Row>? cards = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register("Desk", Build);
-        Host = new HeadlessHost(scenes, GameContent.Build().Templates, seed, setup: GameContent.Setup);
+        level.Cards = cards;
+        var templates = GameContent.Build().Templates;
+        // The test items, made as the game's item templates make theirs: the record, then the row look.
+        foreach (var entry in HomeStorage.Items)
+            templates.Register(entry.Name, o => ItemRowLook.Give(o, o.Add(new item
+            {
+                itemName = entry.English, EnglishArea = entry.English, RussianArea = entry.Russian,
+                Weight = entry.Weight, Price = entry.Price, maxChars = 18,
+            })));
+        Host = new HeadlessHost(scenes, templates, seed, setup: GameContent.Setup);
         var moment = now ?? new DateTime(2026, 3, 14, 9, 5, 0);
         Host.Clock.LocalNow = () => moment;
         if (saved != null)
@@ -70,6 +80,38 @@ public sealed class HomeDesk : IDisposable
     public void PressBid() => BidButton.Click();
 
     public string Status => Auction.FillText.Text;
+
+    /// <summary>Switches on and opens the storage screen.</summary>
+    public void OpenStorage()
+    {
+        SwitchOn();
+        Laptop.GoStorage();
+    }
+
+    /// <summary>Switches on and opens the orders screen.</summary>
+    public void OpenOrders()
+    {
+        SwitchOn();
+        Laptop.GoOrders();
+    }
+
+    public Storage Storage => Storage.Instance!;
+    public string[] Rows => Storage.contentItems.Select(r => r.Name).ToArray();
+
+    /// <summary>The saved inventory as the save file holds it, bounded by its count.</summary>
+    public string[] SavedInventory()
+    {
+        var disk = new KeyValueStore(Host.SavePath);
+        int n = disk.GetInt(SaveKeys.ItemCount);
+        return Enumerable.Range(0, n).Select(i => disk.GetString(SaveKeys.Item(i))).ToArray();
+    }
+
+    /// <summary>Writes a saved inventory.</summary>
+    public static void Inventory(KeyValueStore store, params string[] items)
+    {
+        store.SetInt(SaveKeys.ItemCount, items.Length);
+        for (int i = 0; i < items.Length; i++) store.SetString(SaveKeys.Item(i), items[i]);
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -8,16 +8,17 @@ namespace ContainerFlip;
 /// </summary>
 public static class LaptopDisplay
 {
-    /// <summary>Builds every screen on the display and wires them to the laptop and the auction.</summary>
-    public static void Build(Canvas display, Laptop laptop, AuctionSystem auction, EventSystem events, WonContainerGuide guide)
+    /// <summary>Builds every screen on the display and wires them to the laptop and the auction; the orders screen shows the given cards.</summary>
+    public static void Build(Canvas display, Laptop laptop, AuctionSystem auction, EventSystem events, WonContainerGuide guide,
+        IReadOnlyList<OrderCards.Row> cards)
     {
         var root = display.Object;
         Ui.Fill(root, "Wallpaper").Add(new Image { Sprite = LaptopArt.Wallpaper, BlocksPointer = false });
         laptop.StandMode = StandByScreen.Build(root);
         laptop.Home = HomeScreen.Build(root, laptop);
-        laptop.Orders = OrdersScreen.Build(root, laptop);
+        laptop.Orders = OrdersScreen.Build(root, laptop, events, cards);
         laptop.Auction = AuctionScreen.Build(root, laptop, auction, events, guide);
-        laptop.Storag = StorageScreen.Build(root, laptop);
+        laptop.Storag = StorageScreen.Build(root, laptop, events);
         TopBar.Build(root, laptop);
         // A deeper orange than the kit's for the selected control, so that white captions stay readable on it.
         foreach (var control in root.GetAllInChildren<Button>(includeInactive: true)) control.SelectedColor = ScreenKit.DeepSelected;

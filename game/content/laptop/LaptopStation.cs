@@ -12,8 +12,11 @@ public static class LaptopStation
     /// <summary>Share of the view the display fills after the camera's glide; a thin bezel stays in sight.</summary>
     const float DisplayFill = 0.97f;
 
-    /// <summary>Places the laptop on a desk top (it faces -z of it, towards the chair) and returns it; the camera's laptop anchor is its view point.</summary>
-    public static Laptop Build(PlayerRig rig, SceneObject deskTop, WonContainerGuide guide)
+    /// <summary>
+    /// Places the laptop on a desk top (it faces -z of it, towards the chair) and returns it; the camera's laptop anchor
+    /// is its view point. The orders screen shows the game's order cards, or the given ones.
+    /// </summary>
+    public static Laptop Build(PlayerRig rig, SceneObject deskTop, WonContainerGuide guide, IReadOnlyList<OrderCards.Row>? cards = null)
     {
         var scene = rig.Scene;
         var laptopObject = scene.Create("Laptop", deskTop);
@@ -49,7 +52,7 @@ public static class LaptopStation
         });
         auction.CONTEINER_IMAGES = Lots(auctionObject);
 
-        LaptopDisplay.Build(canvas, laptop, auction, rig.Events, guide);
+        LaptopDisplay.Build(canvas, laptop, auction, rig.Events, guide, cards ?? OrderCards.Cards);
         (laptop.TIME_Hours, laptop.TIME_Minutes) = DeskClock.Build(deskTop, new Vector3(0.34f, 0, 0.06f));
 
         var anchor = scene.Create("LaptopView", display);

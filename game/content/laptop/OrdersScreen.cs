@@ -2,17 +2,121 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The laptop's orders screen: the customers' orders, and what it says while there are none.</summary>
+/// <summary>
+/// The laptop's orders screen: a card per order (who asks, for what, how far the storage or the won containers are
+/// towards it, and the reward), in a scrolling grid. Cards from the start stand first; the groups unlocked by
+/// containers won follow, hidden until the orders manager shows them when the home scene starts.
+/// </summary>
 public static class OrdersScreen
 {
-    public static SceneObject Build(SceneObject root, Laptop laptop)
+    const int Columns = 3;
+    // Under the title, three rows of cards high.
+    static readonly Place ListPlace = Place.BottomLeft(60, 170, 1800, 690);
+    static readonly Color RewardGreen = new(150, 232, 150);
+    static readonly Color CardDone = new(8, 12, 18, 200);
+    static readonly Style CustomerStyle = Style.Body.Sized(30).Aligned(TextAlign.Left).Tinted(Palette.TextDim).OneLine;
+    static readonly Style RequestStyle = Style.Value.Sized(42).Aligned(TextAlign.Left).OneLine;
+    static readonly Style RewardStyle = Style.Value.Sized(36).Aligned(TextAlign.Left).Tinted(RewardGreen).OneLine;
+    static readonly Style CountStyle = Style.Title.Sized(64).Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine;
+    static readonly Style CountCaption = Style.Body.Sized(26).Aligned(TextAlign.Right).Tinted(Palette.TextDim).OneLine;
+
+    public static SceneObject Build(SceneObject root, Laptop laptop, EventSystem events, IReadOnlyList<OrderCards.Row> cards)
     {
-        var orders = Ui.Fill(root, "Orders");
-        ScreenKit.Title(orders, new("Orders", "Заказы"));
-        ScreenKit.EmptyMessage(orders, LaptopArt.OrdersIcon, new("No orders yet", "Заказов пока нет"),
-            new("Customers' orders will appear here.", "Здесь появятся заказы покупателей."));
-        laptop.OrdersSelectButton = ScreenKit.BackButton(orders, laptop).Object;
-        ScreenKit.Hint(orders, ScreenKit.BackHint, x: 400);
-        return orders;
+        var screen = Ui.Fill(root, "Orders");
+        ScreenKit.Title(screen, new("Orders", "Заказы"));
+        var list = Ui.Box(screen, "List", ListPlace);
+        var content = Ui.Fill(list, "Content");
+        var contentRect = content.Get<UiRect>()!;
+        contentRect.AnchorMin = new(0, 1);
+        contentRect.Pivot = new(0.5f, 1);
+        list.Add(new ScrollArea { Content = contentRect, WheelStep = 120 });
+        var grid = list.Add(new CardGrid { Columns = Columns, CardSize = new(560, 210), eventSystem = events });
+        screen.Add(new Orders { Content = content });
+
+        // The unlocks are made when the home scene starts, while this screen is still closed.
+        var unlocks = root.Scene.Create("OrderUnlocks", root).Add(new OrdersManager());
+        var sound = SoundBank.Get("orderDone");
+        var groups = new SceneObject?[OrderCards.UnlockLevels.Length];
+        TCON? secret = null;
+        foreach (var row in From(cards))
+        {
+            int level = Array.IndexOf(OrderCards.UnlockLevels, row.From);
+            var parent = level < 0 ? content : groups[level] ??= Group(content, row.From);
+            if (Card(parent, row, grid, sound) is TCON order && row.SaveName == SaveKeys.TwelveContainers) secret = order;
+        }
+        unlocks.level2 = groups[0];
+        unlocks.level5 = groups.Length > 1 && groups[1] != null ? [groups[1]!] : [];
+        unlocks.level10 = groups.Length > 2 && groups[2] != null ? [groups[2]!] : [];
+
+        if (cards.Count == 0)
+            ScreenKit.EmptyMessage(screen, LaptopArt.OrdersIcon, new("No orders yet", "Заказов пока нет"),
+                new("Customers' orders will appear here.", "Здесь появятся заказы покупателей."));
+        laptop.OrdersSelectButton = ScreenKit.BackButton(screen, laptop).Object;
+        ScreenKit.Hint(screen, ScreenKit.BackHint, x: 400);
+        // Level with the title: the bottom line holds the back hint.
+        Ui.Text(screen, "CompleteHint", new("Space (gamepad Y) or a double click: complete the selected order",
+                "Пробел (на геймпаде Y) или двойной щелчок: выполнить выбранный заказ"),
+            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
+        // Over everything else on the screen: the hint the secret order leaves once completed.
+        secret?.CompleteTIP = ScreenKit.Notice(screen, events, "SecretTip", new("A mysterious offer", "Таинственное предложение"), new(
+                "The buyer says a locked box with something special will turn up in one of your next containers.",
+                "Покупатель говорит, что в одном из следующих контейнеров найдётся запертый ящик с чем-то особенным."),
+            Palette.Accent);
+        return screen;
+    }
+
+    /// <summary>The cards in the order they unlock, the table's order within one unlock level.</summary>
+    static IEnumerable<OrderCards.Row> From(IReadOnlyList<OrderCards.Row> cards) => cards.OrderBy(c => c.From);
+
+    static SceneObject Group(SceneObject content, int from)
+    {
+        var group = Ui.Fill(content, "OrdersFrom" + from.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>One card: customer, request, progress and reward, the ready hint and the done overlay.</summary>
+    static Component Card(SceneObject parent, OrderCards.Row row, CardGrid grid, AudioClip sound)
+    {
+        var card = Ui.Control(parent, "Order" + row.SaveName, Place.Sized(grid.CardSize.X, grid.CardSize.Y));
+        card.Object.Get<Image>()!.CornerRadius = 22;
+        var o = card.Object;
+        float w = grid.CardSize.X;
+        Ui.Text(o, "Customer", new(row.Customer.English, row.Customer.Russian), CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
+        var request = OrderCards.Request(row);
+        Ui.Text(o, "Request", new(request.English, request.Russian), RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
+        var reward = OrderCards.RewardLine(row);
+        Ui.Text(o, "Reward", new(reward.English, reward.Russian), RewardStyle, Place.BottomLeft(28, 22, w - 220, 50));
+        var count = Ui.Dynamic(o, "CountTxt", CountStyle, Place.BottomRight(-28, 38, 180, 64));
+        Ui.Text(o, "CountCaption", row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), CountCaption,
+            Place.BottomRight(-28, 14, 200, 32));
+
+        var ready = Ui.Panel(o, "CompleteButton", Place.TopRight(-20, -18, 170, 46), Palette.Good, radius: 23);
+        ready.BlocksPointer = false;
+        Ui.Text(ready.Object, "Text", new("Ready!", "Готово!"), Style.Value.Sized(28).Tinted(Palette.TextDark).OneLine, Place.Center(0, 0, 160, 40));
+        ready.Object.SetActive(false);
+
+        var done = Ui.Panel(o, "CompleteScreen", Place.Center(0, 0, w, grid.CardSize.Y), CardDone, radius: 22);
+        done.BlocksPointer = false;
+        var stamp = Ui.Panel(done.Object, "Stamp", Place.Center(0, 0, 320, 84), Palette.Good, radius: 42);
+        Ui.Text(stamp.Object, "Text", new("Completed", "Выполнен"), Style.Value.Sized(44).Tinted(Palette.TextDark).OneLine, Place.Center(0, 0, 300, 70));
+        done.Object.SetActive(false);
+
+        if (row.Item is { } wanted)
+        {
+            // Storage rows are compared by name: a bare object named after the item template stands for it.
+            var asked = o.Scene.Create(wanted, o);
+            asked.SetActive(false);
+            return o.Add(new OderQuestions
+            {
+                SaveName = row.SaveName, OrderItem = asked, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
+                CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+            });
+        }
+        return o.Add(new TCON
+        {
+            SaveName = row.SaveName, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
+            CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+        });
     }
 }

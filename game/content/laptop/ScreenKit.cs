@@ -41,12 +41,35 @@ public static class ScreenKit
     }
 
     /// <summary>What a screen shows while its list is empty: an icon, a line in large and a line in small.</summary>
-    public static void EmptyMessage(SceneObject screen, Sprite icon, Words title, Words line)
+    public static SceneObject EmptyMessage(SceneObject screen, Sprite icon, Words title, Words line, Place? place = null)
     {
-        var panel = Ui.Panel(screen, "Message", Place.Center(0, 80, 1200, 440), MessageColor, radius: 28).Object;
+        var at = place ?? Place.Center(0, 80, 1200, 440);
+        var panel = Ui.Panel(screen, "Message", at, MessageColor, radius: 28).Object;
+        float width = at.Size.X - 80;
         Ui.Picture(panel, "Icon", icon, Place.Top(0, -36, 190, 190));
-        Ui.Text(panel, "Title", title, Style.Heading.Sized(60), Place.Top(0, -240, 1120, 84));
-        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -330, 1120, 90));
+        Ui.Text(panel, "Title", title, Style.Heading.Sized(60).Shrinking, Place.Top(0, -240, width, 84));
+        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Tinted(Palette.TextDim), Place.Top(0, -330, width, 90));
+        return panel;
+    }
+
+    /// <summary>
+    /// A notice over a screen (not enough money, a hint after an order): a title, a line and an OK button. It takes
+    /// the selection while it is up and hands it back when closed; it comes up hidden.
+    /// </summary>
+    public static SceneObject Notice(SceneObject screen, EventSystem events, string name, Words title, Words line, Color? titleColor = null)
+    {
+        var notice = Ui.Fill(screen, name);
+        notice.Add(new Image { Color = Dim });
+        var panel = Ui.Panel(notice, "Panel", Place.Center(0, -20, 1080, 540), Palette.Panel, radius: 28).Object;
+        Ui.Text(panel, "Title", title, Style.Heading.Sized(68).Tinted(titleColor ?? Palette.Bad).OneLine, Place.Top(0, -44, 1000, 90));
+        Ui.Text(panel, "Line", line, Style.Body.Sized(38).Aligned(TextAlign.Top), Place.Top(0, -160, 960, 200));
+        var component = notice.Add(new NoMoneyNotice { eventSystem = events });
+        var ok = Ui.Button(panel, "Close", new("OK", "Понятно"), Place.Bottom(0, 46, 380, 110), component.Close, captionSize: 48);
+        // Keys and the gamepad stay on the notice while it is up.
+        ok.Navigation = NavigationMode.None;
+        component.CloseButton = ok.Object;
+        notice.SetActive(false);
+        return notice;
     }
 
     /// <summary>A key tip on a rounded plate at the bottom right, hidden until its screen shows it.</summary>

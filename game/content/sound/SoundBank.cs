@@ -52,6 +52,20 @@ public static class SoundBank
             case "coin":
                 b = Synth.Buffer(0.35f); Synth.Tone(b, 0, 0.08f, 988, 988, 0.5f, Synth.Wave.Square, 0.002f, 0.5f);
                 Synth.Tone(b, 0.08f, 0.27f, 1319, 1319, 0.5f, Synth.Wave.Square, 0.002f, 0.8f); break;
+            case "upgrade":
+                // A rising run of three notes and a held fourth: the storage grew.
+                b = Synth.Buffer(0.7f);
+                float[] steps = [Synth.Note(0), Synth.Note(4), Synth.Note(7), Synth.Note(12)];
+                for (int i = 0; i < steps.Length; i++)
+                    Synth.Tone(b, i * 0.08f, i == 3 ? 0.45f : 0.1f, steps[i], steps[i], 0.4f, Synth.Wave.Square, 0.003f, 0.6f);
+                break;
+            case "orderDone":
+                // Two bright bells over a soft coin: an order paid.
+                b = Synth.Buffer(0.8f);
+                Synth.Tone(b, 0, 0.35f, Synth.Note(12), Synth.Note(12), 0.45f, Synth.Wave.Triangle, 0.002f, 0.5f);
+                Synth.Tone(b, 0.12f, 0.6f, Synth.Note(19), Synth.Note(19), 0.45f, Synth.Wave.Triangle, 0.002f, 0.7f);
+                Synth.Tone(b, 0, 0.08f, 988, 988, 0.25f, Synth.Wave.Square, 0.002f, 0.5f);
+                break;
             case "error":
                 b = Synth.Buffer(0.3f); Synth.Tone(b, 0, 0.3f, 220, 180, 0.5f, Synth.Wave.Square, 0.005f, 0.5f); break;
             case "jump":

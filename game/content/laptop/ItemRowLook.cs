@@ -1,0 +1,52 @@
+using System.Globalization;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// How an item looks as a row of the storage list: a plate that lights up when selected, the item's small picture,
+/// its name on the left and its value and weight on the right, and the row's two motions. Every item template's
+/// build calls <see cref="Give"/> once its record is filled, so that a copy under the list is a working row.
+/// </summary>
+public static class ItemRowLook
+{
+    /// <summary>Canvas units a row is high; the list stacks rows this high.</summary>
+    public const float Height = 60;
+
+    static readonly Color Plate = new(34, 40, 54, 235);
+    static readonly Color PlateLit = new(48, 56, 74, 245);
+    static readonly Style NameStyle = Style.Body.Sized(34).Aligned(TextAlign.Left) with { Wrap = false };
+    static readonly Style FiguresStyle = Style.Body.Sized(28).Aligned(TextAlign.Right).Tinted(Palette.TextDim).OneLine;
+
+    /// <summary>Makes a copy of an item template a row of the storage list; <paramref name="record"/> is the copy's filled item record.</summary>
+    public static void Give(SceneObject copy, item record)
+    {
+        copy.Add(new UiRect { Size = new(0, Height) });
+        var face = copy.Add(new Image { Color = Color.White, CornerRadius = 10 });
+        copy.Add(new Button
+        {
+            TargetImage = face,
+            NormalColor = Plate,
+            HighlightedColor = PlateLit,
+            SelectedColor = ScreenKit.DeepSelected,
+            PressedColor = Palette.AccentDark,
+        });
+        copy.Add(new UISounds { HoverSound = SoundBank.Hover, ClickSound = SoundBank.Click });
+
+        float nameLeft = 20;
+        if (record.Image != null)
+        {
+            Ui.Picture(copy, "Picture", record.Image, Place.Left(14, 0, 48, 48));
+            nameLeft = 74;
+        }
+        // An item without a picture of its own shows the storage's box in the detail panel, not a blank plate.
+        record.Image ??= LaptopArt.StorageIcon;
+        record.NameText = Ui.Dynamic(copy, "Name", NameStyle, Place.Left(nameLeft, 0, 560 - nameLeft, Height));
+        string price = MoneyText.Grouped(record.Price) + " $";
+        string weight = record.Weight.ToString("0.0", CultureInfo.InvariantCulture);
+        var figures = new Words(price + "   " + weight + " kg", price + "   " + weight + " кг");
+        // Rows are made while the scene runs, after the screens' labels were given the language.
+        Ui.Text(copy, "Figures", figures, FiguresStyle, Place.Right(-20, 0, 300, Height)).Text = figures.Pick() ?? figures.English;
+        ItemRowMotion.Give(copy, face);
+    }
+}
