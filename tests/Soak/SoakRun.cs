@@ -124,7 +124,9 @@ public sealed class SoakRun : IDisposable
         if (Storage.Instance is { } storage && storage.Scene == scene)
         {
             var rows = storage.contentItems.Select(r => r.Name).ToArray();
-            if (!rows.SequenceEqual(inventory)) throw Fault($"the storage screen lists [{string.Join(", ", rows)}] while the save holds [{string.Join(", ", inventory)}]");
+            // A saved name that is no item of the game is kept in the save but not listed.
+            var listed = inventory.Where(n => ItemRecords.Find(n) != null);
+            if (!rows.SequenceEqual(listed)) throw Fault($"the storage screen lists [{string.Join(", ", rows)}] while the save holds [{string.Join(", ", inventory)}]");
             if (MathF.Abs(storage.CurrentWeight - stored) > 0.01f) throw Fault($"the storage screen's load is {storage.CurrentWeight} kg, its rows weigh {stored} kg");
         }
         if (itemSaver.Instance is { } looting && looting.Scene == scene && looting.CurrentWeight > looting.StorageWeight + 0.001f)

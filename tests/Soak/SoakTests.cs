@@ -4,11 +4,18 @@ namespace ContainerFlip.Tests;
 
 public sealed class SoakTests
 {
-    /// <summary>A game under way: money for bids and upgrades, a won container or two, the settings chosen.</summary>
+    /// <summary>Items brought home on earlier trips: enough for the first orders, some to sell.</summary>
+    static readonly string[] Stored =
+        ["old_books", "desk_lamp", "old_books", "teapot", "power_drill", "old_books", "desk_lamp", "old_guitar", "vhs_tapes", "toaster"];
+
+    /// <summary>A game under way: money for bids and upgrades, two containers won, a storage upgraded once and holding items.</summary>
     static void UnderWay(KeyValueStore store)
     {
         store.SetInt(SaveKeys.Balance, 6000);
-        store.SetInt(SaveKeys.ContainerLevel, 1);
+        store.SetInt(SaveKeys.ContainerLevel, 2);
+        store.SetInt(SaveKeys.StorageLevel, 2);
+        store.SetInt(SaveKeys.ItemCount, Stored.Length);
+        for (int i = 0; i < Stored.Length; i++) store.SetString(SaveKeys.Item(i), Stored[i]);
         store.SetInt(SaveKeys.Language, 0);
         store.SetString(SaveKeys.ResumeMarker, SaveKeys.ResumeMarkerValue);
     }
@@ -18,6 +25,8 @@ public sealed class SoakTests
     [InlineData(SoakFocus.MainMenu, 101, "paused")]
     [InlineData(SoakFocus.Home, 202, "laptop home")]
     [InlineData(SoakFocus.Auction, 303, "auction")]
+    [InlineData(SoakFocus.Storage, 505, "storage")]
+    [InlineData(SoakFocus.Orders, 606, "orders")]
     public void A_player_at_random_never_breaks_the_game_its_money_or_its_items(SoakFocus focus, int seed, string reaches)
     {
         using var run = new SoakRun(focus, SoakSettings.Seed(seed), UnderWay);
