@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Backend;
 
-/// <summary>One typeface rasterised at one size, mipmapped, with its glyphs found by code point.</summary>
+/// <summary>
+/// One typeface rasterised at one size into a one-channel atlas of coverage (drawn through <see cref="TextShader"/>),
+/// mipmapped, with its glyphs found by code point.
+/// </summary>
 public sealed unsafe class FontAtlas
 {
     readonly Font font;
@@ -70,11 +73,28 @@ public sealed unsafe class FontAtlas
             Raylib.UnloadImage(p.Glyphs[i].Image);
             p.Glyphs[i].Image = default;
         }
+        p.Atlas = Coverage(p.Atlas);
         // The smaller pictures for small text are made here too, off the main thread.
         var atlas = p.Atlas;
         Raylib.ImageMipmaps(&atlas);
         p.Atlas = atlas;
         return p;
+    }
+
+    /// <summary>
+    /// The atlas's alpha alone: the window library makes it white with the coverage in alpha, two bytes a pixel
+    /// where the shader needs one.
+    /// </summary>
+    static Image Coverage(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
+        int pixels = atlas.Width * atlas.Height;
+        var data = (byte*)Raylib.MemAlloc((uint)pixels);
+        var source = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++) data[i] = source[2 * i + 1];
+        var coverage = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        return coverage;
     }
 
     /// <summary>Uploads a prepared atlas, mipmapped for crisp text at every size (on the main thread).</summary>
@@ -128,18 +148,22 @@ public sealed unsafe class FontAtlas
     }
 }
 
-/// <summary>The game's two typefaces, each at a small and a large size, so that text is crisp from hints to titles.</summary>
+/// <summary>The game's two typefaces, each at a small and a large size, so that text is crisp from hints to titles, and the shader that draws them.</summary>
 public sealed class FontSet
 {
+    /// <summary>What glyphs of these atlases are drawn through.</summary>
+    public TextShader Shader { get; }
+
     const int SmallSize = 48, LargeSize = 128;
     readonly FontAtlas regularSmall, regularLarge, boldSmall, boldLarge;
 
     public FontSet(string folder) : this(Finish(Begin(folder))) { }
 
-    FontSet(FontSet other) : this(other.regularSmall, other.regularLarge, other.boldSmall, other.boldLarge) { }
+    FontSet(FontSet other) : this(other.regularSmall, other.regularLarge, other.boldSmall, other.boldLarge, other.Shader) { }
 
-    FontSet(FontAtlas regularSmall, FontAtlas regularLarge, FontAtlas boldSmall, FontAtlas boldLarge)
+    FontSet(FontAtlas regularSmall, FontAtlas regularLarge, FontAtlas boldSmall, FontAtlas boldLarge, TextShader? shader = null)
     {
+        Shader = shader ?? new TextShader();
         this.regularSmall = regularSmall;
         this.regularLarge = regularLarge;
         this.boldSmall = boldSmall;

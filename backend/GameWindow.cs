@@ -28,6 +28,7 @@ public sealed unsafe class GameWindow
     Action draw = null!;
     int fps = -1;
     bool captured;
+    int framesRun;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
     {
@@ -102,6 +103,7 @@ public sealed unsafe class GameWindow
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
+            FreedMemory.Release();
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
 
             if (options.BenchFrames > 0) Bench(options.BenchFrames);
@@ -211,7 +213,8 @@ public sealed unsafe class GameWindow
         Raylib.SetTargetFPS(0);
         var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime());
         string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
-                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view";
+                      $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view" +
+                      $"; overlays drawn {renderer.OverlayRedraws} times";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
@@ -221,7 +224,13 @@ public sealed unsafe class GameWindow
         UpdateWindowSize();
         var before = engine.Current;
         engine.RunFrame(seconds, draw);
-        if (engine.Current != before) renderer.ForgetSurfacesOf(engine.Current);
+        // What the first frame made (pictures of models, the scene's buffers) leaves freed memory behind.
+        if (++framesRun == 2) FreedMemory.Release();
+        if (engine.Current != before)
+        {
+            renderer.ForgetSurfacesOf(engine.Current);
+            FreedMemory.Release();
+        }
         bool capture = engine.Window.CaptureCursor;
         if (capture != captured)
         {

@@ -8,21 +8,21 @@ using RColor = Raylib_cs.Color;
 namespace Backend;
 
 /// <summary>
-/// Draws a canvas's widgets depth first in hierarchy order: images (sprites or plain rounded panels, tinted by the
-/// controls that target them, partly filled), outlines and labels; scroll areas clip their children.
-/// Canvas units are y up from the bottom-left; the drawing is y down.
+/// Draws the pieces of a canvas's picture in their order: images (sprites or plain rounded panels, partly filled),
+/// outlines and labels; scroll areas clip their children. Canvas units are y up from the bottom-left; the drawing
+/// is y down.
 /// </summary>
 public sealed class InterfaceRenderer
 {
     readonly FontSet fonts;
     readonly Textures textures;
-    readonly Dictionary<Image, Selectable> targets = new();
     readonly List<TextLine> lines = new();
     readonly List<Rectangle> clips = new();
     readonly Func<string, int, int, float, float> measure;
     FontAtlas measuring = null!;
     float scale, originX, originY, canvasHeight;
     Rectangle area;
+    bool complete;
 
     public InterfaceRenderer(FontSet fonts, Textures textures)
     {
@@ -31,84 +31,84 @@ public sealed class InterfaceRenderer
         measure = (text, start, length, size) => measuring.Measure(text.AsSpan(start, length), size);
     }
 
-    /// <summary>Draws a canvas into the current target, its reference area mapped to pixels by a scale and an offset.</summary>
-    public void Draw(Canvas canvas, float pixelScale, float offsetX, float offsetY)
+    /// <summary>
+    /// Draws a canvas's picture as its last refresh found it into the current target, its reference area mapped to
+    /// pixels by a scale and an offset. False when a picture in it was not ready yet (a model picture rendered
+    /// before the next frame), so that the drawing is not kept.
+    /// </summary>
+    public bool Draw(Canvas canvas, float pixelScale, float offsetX, float offsetY)
     {
         scale = pixelScale;
         originX = offsetX;
         originY = offsetY;
         canvasHeight = canvas.Size.Y;
         area = new Rectangle(offsetX, offsetY, canvas.Size.X * pixelScale, canvas.Size.Y * pixelScale);
-        targets.Clear();
         clips.Clear();
-        Walk(canvas.Object, canvas.Rect, root: true);
+        complete = true;
+        var pieces = canvas.Picture.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            BeginPiece();
+            switch (piece.Kind)
+            {
+                case CanvasPieceKind.Image: DrawImage((Image)piece.Source!, piece); break;
+                case CanvasPieceKind.Label: DrawLabel((Label)piece.Source!, piece.Box); break;
+                case CanvasPieceKind.Outline: DrawOutline(piece); break;
+                case CanvasPieceKind.ClipStart: PushClip(Pixels(piece.Box)); break;
+                case CanvasPieceKind.ClipEnd: PopClip(); break;
+            }
+            EndPiece();
+        }
         if (clips.Count > 0) { clips.Clear(); Raylib.EndScissorMode(); }
+        return complete;
+    }
+
+    /// <summary>
+    /// Where the last <see cref="Draw"/> drew, in whole pixels: a rectangle round each piece, added to a list that
+    /// the caller clears.
+    /// </summary>
+    public List<Rectangle>? DrawnInto { get; set; }
+
+    float x0, y0, x1, y1;
+
+    void Grow(Rectangle r)
+    {
+        x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y);
+        x1 = MathF.Max(x1, r.X + r.Width); y1 = MathF.Max(y1, r.Y + r.Height);
+    }
+
+    void BeginPiece()
+    {
+        x0 = y0 = float.MaxValue;
+        x1 = y1 = float.MinValue;
+    }
+
+    void EndPiece()
+    {
+        if (DrawnInto == null || x1 <= x0 || y1 <= y0) return;
+        float left = MathF.Floor(x0), top = MathF.Floor(y0);
+        DrawnInto.Add(new Rectangle(left, top, MathF.Ceiling(x1) - left, MathF.Ceiling(y1) - top));
     }
 
     Rectangle Pixels(UiBox b) => new(originX + b.X * scale, originY + (canvasHeight - b.Top) * scale, b.Width * scale, b.Height * scale);
 
-    void Walk(SceneObject o, UiBox parentBox, bool root)
-    {
-        if (!o.ActiveSelf) return;
-        if (!root && o.Get<Canvas>() != null) return;
-        var rect = o.Get<UiRect>();
-        var box = root ? parentBox : rect != null ? rect.Place(parentBox) : parentBox;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Selectable s && s.IsLive)
-            {
-                var target = s.TargetImage ?? o.Get<Image>();
-                if (target != null) targets[target] = s;
-            }
-        bool clipped = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsLive) continue;
-            switch (c)
-            {
-                case Image image: DrawImage(image, box); break;
-                case Label label: DrawLabel(label, box); break;
-            }
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsLive) continue;
-            if (c is Outline outline) DrawOutline(outline, o, box);
-            else if (c is ScrollArea && !clipped) { PushClip(Pixels(box)); clipped = true; }
-        }
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i], box, root: false);
-        if (clipped) PopClip();
-    }
-
     static RColor Ray(Color c) => new(c.R, c.G, c.B, c.A);
-
-    static Color Multiply(Color a, Color b) =>
-        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 
     // ---- images ----
 
-    void DrawImage(Image image, UiBox box)
+    void DrawImage(Image image, in CanvasPiece piece)
     {
-        var color = image.Color;
-        var sprite = image.Sprite;
-        if (targets.TryGetValue(image, out var control))
-        {
-            color = Multiply(color, control.LookColor);
-            sprite = control.LookSprite ?? sprite;
-        }
-        if (color.A == 0) return;
+        var sprite = piece.Sprite;
         var method = image.FillMethod;
-        float fill = method == FillMethod.None ? 1f : image.FillAmount;
-        if (fill <= 0) return;
-        var dest = Pixels(box);
+        float fill = piece.Size;
+        var dest = Pixels(piece.Box);
         if (dest.Width <= 0 || dest.Height <= 0) return;
-        var tint = Ray(color);
+        var tint = Ray(piece.Color);
+        Grow(dest);
         if (sprite != null)
         {
-            if (!textures.TryGet(sprite, out var texture)) return;
+            if (!textures.TryGet(sprite, out var texture)) { complete = false; return; }
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) dest = Fit(dest, texture.Width / (float)Math.Max(1, texture.Height));
             if (method == FillMethod.Radial && fill < 1f) { Radial(dest, texture, true, fill, image.FillFromStart, tint); return; }
@@ -201,15 +201,15 @@ public sealed class InterfaceRenderer
 
     // ---- outlines ----
 
-    void DrawOutline(Outline outline, SceneObject o, UiBox box)
+    void DrawOutline(in CanvasPiece piece)
     {
-        float thick = MathF.Max(1f, outline.Thickness * scale);
-        var r = Pixels(box);
+        float thick = MathF.Max(1f, piece.Size * scale);
+        var r = Pixels(piece.Box);
         r = new Rectangle(r.X - thick / 2, r.Y - thick / 2, r.Width + thick, r.Height + thick);
-        var image = o.Get<Image>();
-        float radius = MathF.Max(8f, image?.CornerRadius ?? 0) * scale + thick / 2;
+        float radius = MathF.Max(8f, piece.Extra) * scale + thick / 2;
         float roundness = Math.Clamp(radius / (Math.Min(r.Width, r.Height) / 2), 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thick, Ray(outline.Color));
+        Grow(new Rectangle(r.X - thick, r.Y - thick, r.Width + 2 * thick, r.Height + 2 * thick));
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thick, Ray(piece.Color));
     }
 
     // ---- labels ----
@@ -217,9 +217,7 @@ public sealed class InterfaceRenderer
     void DrawLabel(Label label, UiBox box)
     {
         var text = label.Text;
-        if (string.IsNullOrEmpty(text) || label.Color.A == 0) return;
         float size = label.FontSize;
-        if (size <= 0) return;
         var atlas = fonts.For(label.Bold, size * scale);
         measuring = atlas;
         float spacing = label.LineSpacing > 0 ? label.LineSpacing : 1f;
@@ -251,6 +249,7 @@ public sealed class InterfaceRenderer
         if (label.Clip) PushClip(Pixels(box));
         var tint = Ray(label.Color);
         float pixelSize = size * scale;
+        fonts.Shader.Begin();
         for (int l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -265,11 +264,13 @@ public sealed class InterfaceRenderer
                 if (cp != ' ')
                 {
                     atlas.Quad(g, pen, pixelSize, out var source, out var dest);
+                    Grow(dest);
                     Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, tint);
                 }
                 pen.X += atlas.Advance(g, pixelSize);
             }
         }
+        fonts.Shader.End();
         if (label.Clip) PopClip();
     }
 

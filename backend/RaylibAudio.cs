@@ -35,6 +35,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         public bool HasMusic;
         /// <summary>The stream reads its WAV file from here while it plays: native memory, freed with the stream.</summary>
         public byte* MusicData;
+        /// <summary>The loop's WAV file being written on a worker thread; the stream starts once it is done.</summary>
+        public Task<byte[]>? Encoding;
         public Sound Sound;
         public bool HasSound;
         public double EndsAt;
@@ -131,21 +133,15 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (!device || clip.Samples.Length == 0) return;
         if (source.Loop)
         {
-            if (!v.HasMusic)
+            // Writing a long loop out as a WAV file takes a while: a worker does it, and the stream starts when done.
+            if (!v.HasMusic && v.Encoding == null)
             {
-                var wav = WavFile.Encode(clip.Samples, clip.SampleRate);
-                v.MusicData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
-                wav.CopyTo(new Span<byte>(v.MusicData, wav.Length));
-                using (var type = ".wav".ToAnsiBuffer())
-                    v.Music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), v.MusicData, wav.Length);
-                v.Music.Looping = true;
-                v.HasMusic = v.Music.FrameCount > 0;
-                if (!v.HasMusic) FreeMusicData(v);
+                var samples = clip.Samples;
+                int rate = clip.SampleRate;
+                v.Encoding = Task.Run(() => WavFile.Encode(samples, rate));
+                return;
             }
-            if (!v.HasMusic) return;
-            Raylib.SetMusicPitch(v.Music, Math.Max(0.01f, source.Pitch));
-            Raylib.SetMusicVolume(v.Music, source.Volume * listener);
-            Raylib.PlayMusicStream(v.Music);
+            if (v.HasMusic) StartMusic(v, source);
         }
         else
         {
@@ -158,6 +154,29 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             Raylib.SetSoundVolume(v.Sound, source.Volume * listener);
             Raylib.PlaySound(v.Sound);
         }
+    }
+
+    /// <summary>Opens the stream of a loop whose WAV file is written, and starts it when its source still plays.</summary>
+    void OpenMusic(SourceVoice v, AudioSource source)
+    {
+        var wav = v.Encoding!.IsCompletedSuccessfully ? v.Encoding.Result : null;
+        v.Encoding = null;
+        if (wav == null) return;
+        v.MusicData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(v.MusicData, wav.Length));
+        using (var type = ".wav".ToAnsiBuffer())
+            v.Music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), v.MusicData, wav.Length);
+        v.Music.Looping = true;
+        v.HasMusic = v.Music.FrameCount > 0;
+        if (!v.HasMusic) { FreeMusicData(v); return; }
+        if (v.Playing) StartMusic(v, source);
+    }
+
+    void StartMusic(SourceVoice v, AudioSource source)
+    {
+        Raylib.SetMusicPitch(v.Music, Math.Max(0.01f, source.Pitch));
+        Raylib.SetMusicVolume(v.Music, source.Volume * listener);
+        Raylib.PlayMusicStream(v.Music);
     }
 
     void StopVoice(SourceVoice v)
@@ -177,6 +196,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     void Release(SourceVoice v)
     {
+        // A WAV file still being written is dropped when it is done.
+        v.Encoding = null;
         if (!device) return;
         if (v.HasMusic) { Raylib.UnloadMusicStream(v.Music); v.HasMusic = false; }
         FreeMusicData(v);
@@ -209,6 +230,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var (source, v) in sources)
         {
             if (source.IsRemoved) { StopVoice(v); Release(v); forget.Add(source); continue; }
+            if (v.Encoding is { IsCompleted: true }) OpenMusic(v, source);
             if (!v.Playing) continue;
             if (!v.Looping && t >= v.EndsAt) { v.Playing = false; continue; }
             if (!device) continue;
@@ -239,11 +261,13 @@ public static class WavFile
     {
         int dataBytes = samples.Length * 2;
         var bytes = new byte[44 + dataBytes];
-        using var w = new BinaryWriter(new MemoryStream(bytes));
+        var w = new BinaryWriter(new MemoryStream(bytes));
         w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
         w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(sampleRate); w.Write(sampleRate * 2); w.Write((short)2); w.Write((short)16);
         w.Write("data"u8); w.Write(dataBytes);
-        foreach (var s in samples) w.Write((short)Math.Clamp(MathF.Round(s * 32767f), -32768, 32767));
+        var data = bytes.AsSpan(44);
+        for (int i = 0; i < samples.Length; i++)
+            System.Buffers.Binary.BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768, 32767));
         return bytes;
     }
 }

@@ -15,11 +15,12 @@ public sealed class SceneRenderer
 {
     readonly MeshCache meshes = new();
     readonly Textures textures;
-    readonly InterfaceRenderer ui;
     readonly MeshBatches batches;
     readonly ViewCulling culling = new();
     readonly SurfaceTargets surfaceTargets;
+    readonly OverlayLayer overlayLayer;
     readonly Text3DRenderer standingTexts;
+    readonly FontSet fonts;
 
     readonly List<MeshRenderer> transparent = new();
     readonly List<Text3D> texts = new();
@@ -33,9 +34,11 @@ public sealed class SceneRenderer
     public SceneRenderer(Textures textures, FontSet fonts)
     {
         this.textures = textures;
+        this.fonts = fonts;
         batches = new MeshBatches(textures);
-        ui = new InterfaceRenderer(fonts, textures);
+        var ui = new InterfaceRenderer(fonts, textures);
         surfaceTargets = new SurfaceTargets(ui);
+        overlayLayer = new OverlayLayer(ui);
         standingTexts = new Text3DRenderer(fonts);
     }
 
@@ -62,24 +65,19 @@ public sealed class SceneRenderer
                 * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
             for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Render(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight);
         }
+        SortOverlays();
+        overlayLayer.Update(overlays, width, height);
         Raylib.ClearBackground(Ray(scene.Background));
         if (camera != null)
         {
             if (sceneWidth == width && sceneHeight == height) Draw3D(scene, width / (float)Math.Max(1, height));
             else DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
         }
-        SortOverlays();
-        var window = new Vector2(width, height);
-        for (int i = 0; i < overlays.Count; i++)
-        {
-            // The same placement the pointer uses, so that what the player sees is what the pointer hits.
-            var c = overlays[i];
-            float scale = InterfaceScale.Factor(window, c.Size);
-            if (scale <= 0) continue;
-            var origin = InterfaceScale.Origin(window, c.Size);
-            ui.Draw(c, scale, origin.X, origin.Y);
-        }
+        overlayLayer.Draw();
     }
+
+    /// <summary>Times the overlays were drawn anew into their picture (for the bench).</summary>
+    public int OverlayRedraws => overlayLayer.Redraws;
 
     /// <summary>
     /// The most pixels the 3D view is drawn at. Larger windows get the view drawn at this many pixels and stretched
@@ -250,7 +248,12 @@ public sealed class SceneRenderer
         batches.SetScene(scene.Lighting, viewer, lamps);
         batches.DrawOpaque(viewer);
 
-        for (int i = 0; i < texts.Count; i++) standingTexts.Draw(texts[i]);
+        if (texts.Count > 0)
+        {
+            fonts.Shader.Begin();
+            for (int i = 0; i < texts.Count; i++) standingTexts.Draw(texts[i]);
+            fonts.Shader.End();
+        }
         for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Draw(surfaces[i]);
         Rlgl.DrawRenderBatchActive();
 

@@ -8,8 +8,8 @@ namespace Backend;
 
 /// <summary>
 /// The pictures of the interface surfaces in the room (the laptop's display and the like): each surface canvas is
-/// drawn into a target of its own, only while in sight and at a resolution near its size on screen, and the target
-/// is then laid on the surface in the 3D pass.
+/// drawn into a target of its own, only while in sight, at a resolution near its size on screen and only when it
+/// shows something new; the target is then laid on the surface in the 3D pass.
 /// </summary>
 public sealed class SurfaceTargets(InterfaceRenderer ui)
 {
@@ -20,6 +20,9 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
     {
         public RenderTexture2D Target;
         public bool Visible;
+        /// <summary>The canvas's revision the target shows, and whether every picture in it was ready.</summary>
+        public int Revision;
+        public bool Complete;
     }
 
     /// <summary>Draws a surface canvas into its target when its front is in view (before the 3D pass).</summary>
@@ -36,13 +39,16 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            target = ColorTarget.Load(w, h);
             surface.Target = target;
+            surface.Complete = false;
         }
+        bool changed = canvas.Picture.Refresh();
+        if (!changed && surface.Complete && surface.Revision == canvas.Picture.Revision) return;
+        surface.Revision = canvas.Picture.Revision;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-        ui.Draw(canvas, w / canvas.Size.X, 0, 0);
+        surface.Complete = ui.Draw(canvas, w / canvas.Size.X, 0, 0);
         Raylib.EndTextureMode();
     }
 

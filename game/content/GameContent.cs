@@ -16,12 +16,17 @@ public static class GameContent
     [
         (MainMenuScene, MainMenuLevel.Build),
         (HomeScene, HomeLevel.Build),
+        (SiteLevel.SceneName, SiteLevel.Build),
     ];
 
     /// <summary>The content tables whose rows are registered as templates, each row under its own name.</summary>
     static readonly IReadOnlyList<ITemplateRow>[] TemplateTables =
     [
         AuctionLots.Rows,
+        SiteItems.Items,
+        SiteBoxes.Boxes,
+        SiteTrash.Piles,
+        SiteSafes.Safes,
     ];
 
     /// <summary>All scenes and templates of the game.</summary>

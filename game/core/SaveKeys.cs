@@ -83,6 +83,11 @@ public static class SaveKeys
 
     /// <summary>Dollars paid for the won container, kept from the win for the site's trip result; the next win replaces it.</summary>
     public const string WonContainerPrice = "CONTAINERxPrice";
+    /// <summary>Dollars of value taken from the won container's site so far, over all visits; deleted when the site ends.</summary>
+    public const string WonContainerCarried = "CONTAINERxCarried";
+
+    public static int ReadWonContainerPrice(this KeyValueStore store) => store.ReadInt(WonContainerPrice, 0, min: 0);
+    public static int ReadWonContainerCarried(this KeyValueStore store) => store.ReadInt(WonContainerCarried, 0, min: 0);
 
     // ---- home: earnings chart ----
 

@@ -20,6 +20,8 @@ public sealed class LeaveHome : Component
     public Animator? animator;
     /// <summary>The scene name of the container site.</summary>
     public string levelName = "";
+    /// <summary>Shown instead of leaving while no won container waits at the site.</summary>
+    public SceneObject? NothingWaitingNotice;
 
     protected override void OnFrame()
     {
@@ -57,6 +59,13 @@ public sealed class LeaveHome : Component
         if (!Scene.Engine.Scenes.Contains(levelName))
         {
             Engine.Log.Warning($"The exit leads to \"{levelName}\", which is no scene of the game; the player stays home.");
+            return;
+        }
+        // Without a won container the site would lay out a fresh one for nothing; the player is sent to the auction.
+        if (!Engine.Store.HasKey(SaveKeys.WaitingContainer))
+        {
+            NothingWaitingNotice?.SetActive(false);
+            NothingWaitingNotice?.SetActive(true);
             return;
         }
         var loader = LevelLoader.Instance;

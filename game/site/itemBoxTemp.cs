@@ -42,6 +42,11 @@ public sealed class itemBoxTemp : Component
     // old save behind for a site that is over.
     bool saveDeleted;
 
+    // Set once the site's objects are collected or rebuilt. A site left before that (before its first frame, or
+    // while it was still being laid out) knows none of its objects, and saving it would write an empty site whose
+    // next visit ends at once and gives up the container's contents.
+    bool collected;
+
     // ---- collecting ----
 
     /// <summary>Collects the site the generator has just placed.</summary>
@@ -58,6 +63,7 @@ public sealed class itemBoxTemp : Component
             allItems.Add(pile.Object);
             iTrashList.Add(pile);
         }
+        collected = true;
         StartSequence(Tick());
         Questions();
     }
@@ -100,6 +106,7 @@ public sealed class itemBoxTemp : Component
             }
         }
         RefreshFound();
+        collected = true;
         StartSequence(Tick());
         Questions();
     }
@@ -175,6 +182,8 @@ public sealed class itemBoxTemp : Component
         yield return Wait.Seconds(beforeDeleting);
         DeleteSave();
         yield return Wait.Seconds(beforeLoading);
+        // The trip is over: the balance it leaves goes on the earnings chart at home.
+        if (BANK.Instance is { } bank) EarningsHistory.RecordTrip(Engine.Store, bank.GetCurrentBalance());
         (loader ?? LevelLoader.Instance)?.LoadLevelByName(GameContent.HomeScene);
     }
 
@@ -190,6 +199,7 @@ public sealed class itemBoxTemp : Component
             store.DeleteKey(SaveKeys.SnapshotActive(i));
         }
         store.DeleteKey(SaveKeys.WaitingContainer);
+        store.DeleteKey(SaveKeys.WonContainerCarried);
         store.Flush();
         saveDeleted = true;
     }
@@ -198,7 +208,10 @@ public sealed class itemBoxTemp : Component
 
     protected override void OnHidden()
     {
-        if (!EndLevel) SaveCreatedItems();
+        if (!EndLevel)
+        {
+            if (collected) SaveCreatedItems();
+        }
         // The site is over but the game was left before the end got to delete its save: delete it now, so that the
         // next visit does not bring back a site already cleared.
         else if (!saveDeleted) DeleteSave();

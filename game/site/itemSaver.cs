@@ -37,8 +37,8 @@ public sealed class itemSaver : Component
     public Image? itemImage;
     public AudioClip? UISnd;
 
-    /// <summary>Kilograms by storage level 1 to 5.</summary>
-    public static readonly float[] Capacities = [20, 40, 80, 140, 250];
+    /// <summary>Kilograms by storage level 1 to 5: the storage's own table, so the site and home never disagree.</summary>
+    public static float[] Capacities => Storage.Capacities;
 
     protected override void OnSceneStart()
     {
@@ -121,6 +121,8 @@ public sealed class itemSaver : Component
             store.SetString(SaveKeys.Item(i), items[i].Name);
             Engine.Log.Write("item added - saving...");
         }
+        // What the container has given so far, for the trip's result on the completion screen.
+        if (itemBoxTemp.Instance != null) store.SetInt(SaveKeys.WonContainerCarried, (int)Math.Min(int.MaxValue, (long)store.ReadWonContainerCarried() + record.Price));
         store.Flush();
         Engine.Log.Write("Saved!");
         if (iBox != null)

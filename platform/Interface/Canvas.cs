@@ -27,6 +27,11 @@ public sealed class Canvas : Component
     /// <summary>Receives the pointer.</summary>
     public bool Interactive { get; set; } = true;
 
+    CanvasPicture? picture;
+
+    /// <summary>What the canvas shows, and whether that changed since it was last drawn.</summary>
+    public CanvasPicture Picture => picture ??= new CanvasPicture(this);
+
     /// <summary>The canvas's own rectangle: the whole reference area.</summary>
     public UiBox Rect => new(0, 0, Size.X, Size.Y);
 }

@@ -41,7 +41,7 @@ public sealed class MaterialTests
 
 public sealed class LevelRigTests
 {
-    public static TheoryData<string> Levels => ["Game0", "Desk"];
+    public static TheoryData<string> Levels => ["Game0", "Desk", SiteLevel.SceneName];
 
     /// <summary>Every object of a scene by its path of names, with the names of its components in order.</summary>
     static List<(string Path, string[] Components)> Objects(Scene scene)
@@ -64,6 +64,7 @@ public sealed class LevelRigTests
         scenes.Register("Rig", s => GameLevel.BuildCommon(s, Vector3.Zero, 0));
         scenes.Register("Game0", HomeLevel.Build);
         scenes.Register("Desk", new LevelRig().Build);
+        scenes.Register(SiteLevel.SceneName, SiteLevel.Build);
         using var host = new HeadlessHost(scenes, GameContent.Build().Templates, setup: GameContent.Setup);
         var rig = Objects(host.Engine.LoadNow("Rig"));
         var built = Objects(host.Engine.LoadNow(level));

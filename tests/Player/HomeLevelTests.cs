@@ -67,7 +67,11 @@ public sealed class HomeLevelTests
         var exit = h.Scene.FindObject("Exit")!;
         Assert.Equal("Untagged", exit.Tag);
         Assert.Contains(exit.Components, c => c is BoxCollider { IsTrigger: true });
-        Assert.NotNull(exit.FindDescendant("Floor")!.Get<Rotate>());
+        // The exit turns its own floor marker, and nothing else turns it too.
+        var floor = exit.FindDescendant("Floor")!;
+        Assert.Same(floor, exit.Get<LeaveHome>()!.Floor);
+        Assert.Null(floor.Get<Rotate>());
+        Assert.Equal(SiteLevel.SceneName, exit.Get<LeaveHome>()!.levelName);
     }
 
     [Fact]

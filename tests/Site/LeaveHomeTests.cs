@@ -33,7 +33,9 @@ public sealed class LeaveHomeTests : IDisposable
         {
             Floor = floor, Icons = icons, PLAYER = player, FloorRotateSpeed = 45, levelName = SiteName,
             animator = door.Add<Animator>(),
+            NothingWaitingNotice = scene.Create("NothingWaiting"),
         });
+        exit.NothingWaitingNotice.SetActive(false);
     }
 
     public void Dispose() => host.Dispose();
@@ -41,6 +43,7 @@ public sealed class LeaveHomeTests : IDisposable
     [Fact]
     public void Standing_in_the_exit_zone_Action_takes_the_player_to_the_site_whichever_way_they_look()
     {
+        host.Store.SetString(SaveKeys.WaitingContainer, "Red");
         exit.SendTriggerEnter(player);
         Assert.Equal(2, rig.Input.ActionState);
         Assert.Equal("Action", exit.Object.Tag);
@@ -76,9 +79,21 @@ public sealed class LeaveHomeTests : IDisposable
     }
 
     [Fact]
+    public void With_no_won_container_waiting_the_exit_says_so_and_the_player_stays_home()
+    {
+        exit.SendTriggerEnter(player);
+        host.Tap(Key.E);
+        Assert.True(exit.NothingWaitingNotice!.ActiveSelf);
+        host.StepSeconds(2);
+        Assert.Equal(GameContent.HomeScene, host.Scene.Name);
+        Assert.False(rig.Loader.IsLoading);
+    }
+
+    [Fact]
     public void An_exit_to_a_site_the_game_does_not_have_keeps_the_player_home_with_a_log_line()
     {
         exit.levelName = "Nowhere";
+        host.Store.SetString(SaveKeys.WaitingContainer, "Red");
         exit.Action();
         host.StepSeconds(2);
         Assert.Equal(GameContent.HomeScene, host.Scene.Name);

@@ -44,11 +44,11 @@ public sealed class LootingTests
         Assert.Equal(taken ? before + 4.5f : before, site.Saver.CurrentWeight, 3);
         Assert.Equal(site.Saver.CurrentWeight, site.Saver.Weight);
         Assert.Equal(taken ? 1 : 0, site.Site.BoxRemovedCount);
-        // The screen closes and the player walks again either way.
+        // The screen closes either way; a refusal's tip holds the player until it is closed.
         Assert.False(site.LootScreen.ActiveSelf);
-        Assert.True(site.Rig.Player.Enabled);
+        Assert.Equal(taken, site.Rig.Player.Enabled);
         Assert.Equal(0, site.Rig.Input.ActionState);
-        Assert.Contains(site.Host.Sounds, s => s.Clip == "take" && MathF.Abs(s.Pitch - 0.85f) < 1e-3f);
+        Assert.Contains(site.Host.Sounds, s => s.Clip == SiteSounds.TakeItem && MathF.Abs(s.Pitch - 0.85f) < 1e-3f);
     }
 
     [Fact]

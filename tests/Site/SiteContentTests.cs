@@ -4,14 +4,7 @@ namespace ContainerFlip.Tests;
 
 public sealed class SiteContentTests
 {
-    static readonly TemplateRegistry Templates = Registered();
-
-    static TemplateRegistry Registered()
-    {
-        var t = new TemplateRegistry();
-        SiteContent.Register(t);
-        return t;
-    }
+    static readonly TemplateRegistry Templates = GameContent.Build().Templates;
 
     [Fact]
     public void Every_item_fits_a_storage_row_in_both_languages_and_is_priced_in_its_band()

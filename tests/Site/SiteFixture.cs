@@ -4,13 +4,13 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>
-/// A headless container site: the container's shell at the origin, the site state with the generator below it, the
-/// looting screen, the gate, the secret box, the paint, the player's rig and the managers the site talks to. The home
-/// scene is a bare stand-in, so that the end of the visit has somewhere to go.
+/// The game's container site in a headless engine with the game's scenes and templates: the real site level, its
+/// rig and screens. The generator's editor values can be changed before the site starts, or the generator left out
+/// for tests that place the site's objects themselves.
 /// </summary>
 public sealed class SiteFixture : IDisposable
 {
-    public const string SiteScene = "Site";
+    public const string SiteScene = SiteLevel.SceneName;
 
     public HeadlessHost Host { get; }
     public PlayerRig Rig { get; private set; } = null!;
@@ -32,11 +32,7 @@ public sealed class SiteFixture : IDisposable
     {
         this.tune = tune;
         this.generate = generate;
-        var scenes = new SceneRegistry();
-        scenes.Register(SiteScene, Build);
-        scenes.Register(GameContent.HomeScene, _ => { });
-        var templates = new TemplateRegistry();
-        SiteContent.Register(templates);
+        var (scenes, templates) = GameContent.Build();
         Host = new HeadlessHost(scenes, templates, seed, setup: GameContent.Setup);
         if (saved != null)
         {
@@ -49,7 +45,13 @@ public sealed class SiteFixture : IDisposable
     /// <summary>Loads the site and runs its first frame, so that every scene start has run.</summary>
     void Start()
     {
-        Host.Load(SiteScene);
+        var scene = Host.Load(SiteScene);
+        Find(scene);
+        tune?.Invoke(Generator);
+        if (!generate) scene.Remove(Generator);
+        // The music draws its track from the shared generator after the layout; without it the layout's draws are
+        // the last of the start, as the layout tests replay them.
+        scene.Remove(scene.Find<BackgroundMusic>()!);
         Host.Step();
     }
 
@@ -60,100 +62,21 @@ public sealed class SiteFixture : IDisposable
         Start();
     }
 
-    void Build(Scene scene)
+    void Find(Scene scene)
     {
-        var managers = scene.Create("Managers");
-        Language = managers.Add<LanguageManager>();
-        var world = scene.Create("WorldSound");
-        world.Add<AudioSource>();
-        world.Add<aSource>();
-        var ui = scene.Create("InterfaceSound");
-        ui.Add<AudioSource>();
-        ui.Add<UISource>();
-
-        Rig = GameLevel.BuildCommon(scene, new Vector3(0, 0, -11), 0);
-        // The pause menu finds the looting screen itself.
-        Rig.Menu.itemGiveScreen = null;
-
-        var container = scene.Create("Container");
-        foreach (var (name, center, size) in SiteLayout.Shell)
+        Site = scene.Find<itemBoxTemp>()!;
+        Generator = scene.Find<ContainerBoxCreator>()!;
+        Saver = scene.Find<itemSaver>()!;
+        Gate = scene.Find<GateScript>()!;
+        Paint = scene.Find<CONTAINER>()!;
+        SecretBox = scene.Find<SecretItem>()!.box!;
+        Language = scene.Find<LanguageManager>()!;
+        Rig = new PlayerRig
         {
-            var wall = scene.Create(name, container);
-            wall.Layer = SiteLayout.WallLayer;
-            wall.Add(new BoxCollider { Center = center, Size = size });
-        }
-        var shell = scene.Create("Paintwork", container).Add<MeshRenderer>();
-        Paint = container.Add(new CONTAINER
-        {
-            _mesh = [shell],
-            _materials = CONTAINER.Colors.Select(c => new Material(c, Palette.ContainerColor(c))).ToArray(),
-        });
-
-        // The secret box starts before the generator, so that, once earned, it is standing when spots are tested.
-        var secretSpot = scene.Create("SecretCorner", new Vector3(0.7f, 0, 2.5f));
-        SecretBox = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, secretSpot);
-        SecretBox.SetActive(false);
-        scene.Create("Secret").Add<SecretItem>().box = SecretBox;
-
-        var hud = scene.Create("Hud");
-        var tasks = scene.Create("Tasks", hud);
-        tasks.SetActive(false);
-        var siteObject = scene.Create("Site");
-        Site = siteObject.Add(new itemBoxTemp
-        {
-            TrashQuestionText = CoreFixture.Label(scene, "TrashTask", "", tasks),
-            BoxQuestionText = CoreFixture.Label(scene, "BoxTask", "", tasks),
-            CompletedScreen = Hidden(scene, "Completed", hud),
-            PauseButton = scene.Create("PauseButton", hud),
-            CompleteSound = CoreFixture.Clip("complete"),
-        });
-        if (generate)
-        {
-            var generatorObject = scene.Create("Generator", siteObject);
-            generatorObject.Position = SiteLayout.GeneratorPosition;
-            Generator = generatorObject.Add<ContainerBoxCreator>();
-            SiteContent.Configure(Generator, scene.Engine.Templates);
-            tune?.Invoke(Generator);
-        }
-
-        var screen = Hidden(scene, "LootScreen", hud);
-        screen.Add<DisableByMessage>();
-        screen.Add<Animator>().OnTrigger("Close", new AnimationClip("LootClose", 0.25f).At(0.25f, "SetActiveFalse"));
-        screen.Add<itemGivenScreenState>();
-        Saver = managers.Add(new itemSaver
-        {
-            controller = Rig.Player,
-            FullStorageTipScreen = Hidden(scene, "FullStorageTip", hud),
-            itemScreen = screen,
-            itemName = CoreFixture.Label(scene, "LootName", "", screen),
-            itemWeight = CoreFixture.Label(scene, "LootWeight", "", screen),
-            itemPrice = CoreFixture.Label(scene, "LootPrice", "", screen),
-            itemImage = scene.Create("LootPicture", screen).Add<Image>(),
-            UISnd = CoreFixture.Clip("take"),
-        });
-
-        var gateObject = scene.Create("GateLeaf", new Vector3(0, 1.3f, -3.0f));
-        gateObject.Layer = SiteLayout.WallLayer;
-        var gateSound = scene.Create("GateSound").Add<AudioSource>();
-        Gate = gateObject.Add(new GateScript
-        {
-            speed = 2f,
-            Close = scene.Create("GateClosed", new Vector3(0, 1.3f, -3.0f)),
-            Open = scene.Create("GateOpen", new Vector3(0, 2.45f, -2.6f)),
-            clip = CoreFixture.Clip("gate"),
-            rustSnd = CoreFixture.Clip("rust"),
-            aSource = gateSound,
-            Questions = tasks,
-        });
-        gateObject.Tag = "Action";
-
-    }
-
-    static SceneObject Hidden(Scene scene, string name, SceneObject parent)
-    {
-        var o = scene.Create(name, parent);
-        o.SetActive(false);
-        return o;
+            Scene = scene, Managers = Language.Object, Events = scene.Find<EventSystem>()!, Player = scene.Find<Controller>()!,
+            Camera = scene.Find<CameraController>()!, Input = scene.Find<InputController>()!, Bank = scene.Find<BANK>()!,
+            Menu = scene.Find<GameManager>()!, Loader = scene.Find<LevelLoader>()!,
+        };
     }
 
     public Scene Scene => Host.Scene;

@@ -123,7 +123,7 @@ public sealed class SiteStateTests
         var completed = site.Site.CompletedScreen!;
         Assert.False(completed.ActiveSelf);
         Assert.True(site.Host.StepUntil(() => completed.ActiveSelf, 1.05));
-        Assert.Contains(site.Host.Sounds, s => s.Clip == "complete" && MathF.Abs(s.Volume - 0.2f) < 1e-3f);
+        Assert.Contains(site.Host.Sounds, s => s.Clip == SiteSounds.SiteComplete && MathF.Abs(s.Volume - 0.2f) < 1e-3f);
         Assert.False(site.Site.PauseButton!.ActiveSelf);
 
         site.Seconds(2.9);
@@ -165,7 +165,7 @@ public sealed class SiteStateTests
         Assert.False(site.Store.HasKey(SaveKeys.WaitingContainer));
         Assert.False(site.Site.CompletedScreen!.ActiveSelf);
         Assert.True(site.Host.StepUntil(() => site.Scene.Name == GameContent.HomeScene, 1.7));
-        Assert.DoesNotContain(site.Host.Sounds, s => s.Clip == "complete");
+        Assert.DoesNotContain(site.Host.Sounds, s => s.Clip == SiteSounds.SiteComplete);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class SiteThingsTests
         gate.Action();
         site.Seconds(1);
         gate.Action();
-        Assert.Single(site.Host.Sounds, s => s.Clip == "gate");
+        Assert.Single(site.Host.Sounds, s => s.Clip == SiteSounds.GateRoll);
         site.Seconds(1.15);
         Assert.True(gate.avalible);
         Assert.True(gate.isOpened);
@@ -26,9 +26,26 @@ public sealed class SiteThingsTests
         Assert.False(gate.isOpened);
         Assert.Equal(gate.Close.Position, gate.Object.Position);
         Assert.True(tasks.ActiveSelf);
-        var sound = site.Host.Sounds.Last(s => s.Clip == "gate");
+        var sound = site.Host.Sounds.Last(s => s.Clip == SiteSounds.GateRoll);
         Assert.InRange(sound.Pitch, 1.1f, 1.4f);
         Assert.Equal(0.25f, sound.Volume, 3);
+    }
+
+    [Fact]
+    public void Once_the_gate_is_up_nothing_fixed_stands_in_the_opening_though_the_generator_still_keeps_clear_of_the_gate()
+    {
+        using var site = new SiteFixture(generate: false);
+        var world = CollisionWorld.Of(site.Scene);
+        int walking = site.Rig.Player.Object.Get<CharacterMover>()!.CollisionMask;
+        var eye = new Vector3(0, 1.2f, -5f);
+        Assert.True(world.RayCast(eye, Vector3.UnitZ, 5, walking, out var hit));
+        Assert.Same(site.Gate.Object, hit.Object);
+
+        site.Gate.Action();
+        site.Seconds(2.3);
+        Assert.False(world.RayCast(eye, Vector3.UnitZ, 5, walking, out hit), $"{hit.Collider?.Object.Name} stands in the opening");
+        Assert.False(world.RayCast(eye, Vector3.UnitZ, 5, site.Rig.Player.ActionLayerMask, out hit), $"{hit.Collider?.Object.Name} takes the use ray");
+        Assert.True(world.CheckSphere(new Vector3(0, 0, -ContainerModel.Length / 2), SiteLayout.CheckRadius, SiteLayout.ObstacleMask));
     }
 
     [Fact]
@@ -38,6 +55,8 @@ public sealed class SiteThingsTests
         var gate = site.Gate;
         gate.speed = 0.1f;
         var start = gate.Object.Position;
+        gate.Open = site.Scene.Create("FarOpen", start + new Vector3(0, 5, 0));
+        gate.Open.Rotation = gate.Object.Rotation;
         gate.Action();
         site.Seconds(2.2);
         Assert.True(gate.avalible);
@@ -112,15 +131,23 @@ public sealed class SiteThingsTests
         Assert.False(site.SecretBox.ActiveSelf);
     }
 
+    public static TheoryData<string?, string> WonColours()
+    {
+        var cases = new TheoryData<string?, string>();
+        foreach (var colour in CONTAINER.Colors) cases.Add(colour, colour);
+        cases.Add("Purple", SiteLevel.AuthoredColour);
+        cases.Add("blue", SiteLevel.AuthoredColour);
+        cases.Add(null, SiteLevel.AuthoredColour);
+        return cases;
+    }
+
     [Theory]
-    [InlineData("BlueBright", "BlueBright")]
-    [InlineData("Orange", "Orange")]
-    [InlineData("Purple", "authored")]
-    [InlineData(null, "authored")]
-    public void The_container_is_painted_in_the_won_colour_and_an_unknown_one_leaves_its_paint(string? won, string material)
+    [MemberData(nameof(WonColours))]
+    public void The_container_is_painted_in_the_won_colour_and_an_unknown_one_leaves_its_paint(string? won, string colour)
     {
         using var site = new SiteFixture(saved: s => { if (won != null) s.SetString(SaveKeys.WaitingContainer, won); });
-        var paint = site.Paint._mesh[0].Material.Name;
-        Assert.Equal(material == "authored" ? "default" : material, paint);
+        var expected = ContainerModel.PaintFor(site.Scene, colour);
+        Assert.All(site.Paint._mesh, part => Assert.Same(expected, part.Material));
+        Assert.Equal(Palette.ContainerColor(colour), expected.Color);
     }
 }

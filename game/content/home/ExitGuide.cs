@@ -22,7 +22,8 @@ public static class ExitGuide
         guide.Hint = plate;
         if (exitDoor != null)
         {
-            // Over the exit's floor marker when there is one, else a step in front of the door, towards the room.
+            // Over the exit's floor marker when there is one, else a step in front of the door, towards the room; above the
+            // head of a player standing there, so that it never hangs in their eyes.
             Vector3 spot;
             if (exitFloor != null) spot = exitFloor.Position;
             else
@@ -31,7 +32,7 @@ public static class ExitGuide
                 toRoom.Y = 0;
                 spot = exitDoor.Position + (toRoom.LengthSquared() > 1e-6f ? Vector3.Normalize(toRoom) * 0.9f : Vector3.Zero);
             }
-            var marker = scene.Create("ExitMarker", new Vector3(spot.X, exitDoor.Position.Y + 1.45f, spot.Z));
+            var marker = scene.Create("ExitMarker", new Vector3(spot.X, exitDoor.Position.Y + 2.25f, spot.Z));
             // An arrow pointing down at the door: a shaft over a diamond head.
             Parts.Place(marker, "Shaft", MarkerGlow, new(0, 0.3f, 0), new(0.11f, 0.34f, 0.11f));
             var head = Parts.Place(marker, "Head", MarkerGlow, Vector3.Zero, new(0.26f, 0.26f, 0.22f));

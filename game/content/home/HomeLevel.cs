@@ -4,8 +4,8 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// The home level "Game0": the common rig, then the flat with the desk and laptop, the exit door with the way to it
-/// after a win, the storage corridor and the music.
+/// The home level "Game0": the common rig, then the flat with the desk and laptop, the exit door to the container
+/// site with the way to it after a win, the storage corridor and the music.
 /// </summary>
 public static class HomeLevel
 {
@@ -25,6 +25,7 @@ public static class HomeLevel
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
         var room = HomeRoom.Build(scene);
         StorageCorridor.Build(scene);
+        HomeExit.Build(rig, room);
         var guide = ExitGuide.Build(rig, room.ExitDoor, room.ExitFloor);
         LaptopStation.Build(rig, room.DeskTop, guide);
         MusicPlayer.Build(scene, 0.32f);

@@ -14,7 +14,21 @@ public static class SiteBoxes
     public enum Paint { Cardboard, DarkCardboard, WoodCrate, GreyCrate, BlueCrate, Metal, Gold }
 
     /// <summary>A box template: its name, the item it gives, whether it is a key box, its size and what it is made of.</summary>
-    public sealed record Row(string Name, string Item, bool Key, Size Size, Paint Paint);
+    public sealed record Row(string Name, string Item, bool Key, Size Size, Paint Paint) : ITemplateRow
+    {
+        public void Build(SceneObject o)
+        {
+            o.Tag = "item";
+            var box = o.Add<itemBox>();
+            box.objectName = Name;
+            box.NAME = Item;
+            box.isKey = Key;
+            if (Key) box.keyNames = SiteItems.KeyNames;
+            SiteProps.StandingZUp(o, Dimensions(Size));
+            box.ANIMATOR = BoxModels.Build(o, Dimensions(Size), Paint);
+            box.SOUND = SiteSounds.Get(SiteSounds.OpenSound(BoxModels.KindOf(Paint)));
+        }
+    }
 
     public static readonly Row[] Boxes =
     [
@@ -88,23 +102,4 @@ public static class SiteBoxes
 
     /// <summary>The boxes the generator draws from: every box but the secret one.</summary>
     public static IEnumerable<string> Pool => Boxes.Where(b => b.Name != itemBox.SecretBoxName).Select(b => b.Name);
-
-    public static void Register(TemplateRegistry templates)
-    {
-        foreach (var row in Boxes)
-        {
-            templates.Register(row.Name, o =>
-            {
-                o.Tag = "item";
-                var box = o.Add<itemBox>();
-                box.objectName = row.Name;
-                box.NAME = row.Item;
-                box.isKey = row.Key;
-                if (row.Key) box.keyNames = SiteItems.KeyNames;
-                SiteProps.StandingZUp(o, Dimensions(row.Size));
-                box.ANIMATOR = BoxModels.Build(o, Dimensions(row.Size), row.Paint);
-                box.SOUND = SiteSounds.Get(SiteSounds.OpenSound(BoxModels.KindOf(row.Paint)));
-            });
-        }
-    }
 }

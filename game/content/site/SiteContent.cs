@@ -2,17 +2,9 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The templates of the container site (items, boxes, piles, safes) and the generator's lists of them.</summary>
+/// <summary>The generator's lists of the site's templates (boxes, piles, safes) and its area around the container.</summary>
 public static class SiteContent
 {
-    public static void Register(TemplateRegistry templates)
-    {
-        SiteItems.Register(templates);
-        SiteBoxes.Register(templates);
-        SiteTrash.Register(templates);
-        SiteSafes.Register(templates);
-    }
-
     /// <summary>Gives the generator its templates and its area for the container at the origin.</summary>
     public static void Configure(ContainerBoxCreator generator, TemplateRegistry templates)
     {

@@ -9,8 +9,10 @@ namespace ContainerFlip;
 /// </summary>
 public static class SiteLayout
 {
-    /// <summary>The solid colliders of boxes, piles and safes: what the use ray hits and the player bumps into.</summary>
+    /// <summary>The solid colliders of boxes and safes: what the use ray hits and the player bumps into.</summary>
     public const int PropLayer = 9;
+    /// <summary>The colliders of trash piles: the use ray hits them, the player wades through them (a site's loose junk never walls anyone in).</summary>
+    public const int PileLayer = 12;
     /// <summary>
     /// The ground plan of every box, pile and safe as a column from the floor to <see cref="FootprintHeight"/>: only the
     /// generator looks at it, so a pile's test one metre up still sees a low box. Keep it out of the use ray's and the
@@ -37,6 +39,9 @@ public static class SiteLayout
     public const float CheckRadius = 0.4f;
     public const int Attempts = 24;
 
+    /// <summary>The shell box in the line of the closed gate: only the generator keeps out of it (the gate has a collider of its own).</summary>
+    public const string GateLine = "Gate";
+
     /// <summary>The walls, roof and closed gate of the container as boxes (centre, size) in the container's frame.</summary>
     public static readonly (string Name, Vector3 Center, Vector3 Size)[] Shell = Walls();
 
@@ -50,7 +55,7 @@ public static class SiteLayout
             ("WallRight", new((s.X - t) / 2, s.Y / 2, 0), new(t, s.Y, s.Z)),
             ("WallBack",  new(0, s.Y / 2, (s.Z - t) / 2), new(s.X, s.Y, t)),
             ("Roof",      new(0, s.Y - t / 2, 0), new(s.X, t, s.Z)),
-            ("Gate",      new(0, s.Y / 2, -(s.Z - t) / 2), new(s.X - 2 * t, s.Y, t)),
+            (GateLine,    new(0, s.Y / 2, -(s.Z - t) / 2), new(s.X - 2 * t, s.Y, t)),
         ];
     }
 

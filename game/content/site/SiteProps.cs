@@ -4,8 +4,8 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// What every box, pile and safe of the site stands on: its solid collider, the one the use ray hits and the player
-/// bumps into, and the footprint column that the generator keeps others away from. Their looks are their models'.
+/// What every box, pile and safe of the site stands on: its collider, the one the use ray hits (and the player bumps
+/// into, but for piles), and the footprint column that the generator keeps others away from. Their looks are their models'.
 /// </summary>
 public static class SiteProps
 {
@@ -16,20 +16,20 @@ public static class SiteProps
     public static void StandingZUp(SceneObject o, Vector3 size)
     {
         o.LocalRotation = Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0);
-        Solid(o, new Vector3(0, 0, size.Z / 2), size);
+        Solid(o, new Vector3(0, 0, size.Z / 2), size, SiteLayout.PropLayer);
         Footprint(o, new Vector3(0, 0, SiteLayout.FootprintHeight / 2), new Vector3(size.X, size.Y, SiteLayout.FootprintHeight));
     }
 
     /// <summary>A block whose origin hangs <paramref name="lift"/> above the floor it stands on (piles are placed a unit up): width, height, depth.</summary>
     public static void StandingBelow(SceneObject o, float lift, Vector3 size)
     {
-        Solid(o, new Vector3(0, size.Y / 2 - lift, 0), size);
+        Solid(o, new Vector3(0, size.Y / 2 - lift, 0), size, SiteLayout.PileLayer);
         Footprint(o, new Vector3(0, SiteLayout.FootprintHeight / 2 - lift, 0), new Vector3(size.X, SiteLayout.FootprintHeight, size.Z));
     }
 
-    static void Solid(SceneObject o, Vector3 center, Vector3 size)
+    static void Solid(SceneObject o, Vector3 center, Vector3 size, int layer)
     {
-        o.Layer = SiteLayout.PropLayer;
+        o.Layer = layer;
         o.Add(new BoxCollider { Center = center, Size = size });
     }
 

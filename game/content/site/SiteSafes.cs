@@ -7,7 +7,19 @@ namespace ContainerFlip;
 public static class SiteSafes
 {
     /// <summary>A safe: its template name and the item inside.</summary>
-    public sealed record Row(string Name, string Item);
+    public sealed record Row(string Name, string Item) : ITemplateRow
+    {
+        public void Build(SceneObject o)
+        {
+            o.Tag = "safe";
+            var box = o.Add<itemBox>();
+            box.objectName = Name;
+            box.NAME = Item;
+            box.SOUND = SiteSounds.Get(SiteSounds.SafeOpen);
+            SiteProps.StandingZUp(o, Dimensions);
+            box.ANIMATOR = SafeModel.Build(o, Dimensions, Colour);
+        }
+    }
 
     public static readonly Row[] Safes =
     [
@@ -21,21 +33,4 @@ public static class SiteSafes
     public static readonly Color Colour = new(58, 62, 58);
 
     public static IEnumerable<string> Pool => Safes.Select(s => s.Name);
-
-    public static void Register(TemplateRegistry templates)
-    {
-        foreach (var row in Safes)
-        {
-            templates.Register(row.Name, o =>
-            {
-                o.Tag = "safe";
-                var box = o.Add<itemBox>();
-                box.objectName = row.Name;
-                box.NAME = row.Item;
-                box.SOUND = SiteSounds.Get(SiteSounds.SafeOpen);
-                SiteProps.StandingZUp(o, Dimensions);
-                box.ANIMATOR = SafeModel.Build(o, Dimensions, Colour);
-            });
-        }
-    }
 }

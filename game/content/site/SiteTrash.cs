@@ -7,7 +7,18 @@ namespace ContainerFlip;
 public static class SiteTrash
 {
     /// <summary>A pile: its template name, its size (width, height, depth) and its model.</summary>
-    public sealed record Row(string Name, Vector3 Size, ModelPart[] Model);
+    public sealed record Row(string Name, Vector3 Size, ModelPart[] Model) : ITemplateRow
+    {
+        public void Build(SceneObject o)
+        {
+            o.Tag = "trash";
+            var pile = o.Add<Trash>();
+            pile.objectName = Name;
+            pile.SOUND = SiteSounds.Get(SiteSounds.TrashSound(Name));
+            SiteProps.StandingBelow(o, ContainerBoxCreator.TrashHeight, Size);
+            PropParts.Build(o, "Model", Model).LocalPosition = new Vector3(0, -ContainerBoxCreator.TrashHeight, 0);
+        }
+    }
 
     public static readonly Row[] Piles =
     [
@@ -19,20 +30,4 @@ public static class SiteTrash
     ];
 
     public static IEnumerable<string> Pool => Piles.Select(p => p.Name);
-
-    public static void Register(TemplateRegistry templates)
-    {
-        foreach (var row in Piles)
-        {
-            templates.Register(row.Name, o =>
-            {
-                o.Tag = "trash";
-                var pile = o.Add<Trash>();
-                pile.objectName = row.Name;
-                pile.SOUND = SiteSounds.Get(SiteSounds.TrashSound(row.Name));
-                SiteProps.StandingBelow(o, ContainerBoxCreator.TrashHeight, row.Size);
-                PropParts.Build(o, "Model", row.Model).LocalPosition = new Vector3(0, -ContainerBoxCreator.TrashHeight, 0);
-            });
-        }
-    }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Backend;
+
+/// <summary>
+/// The overlay canvases drawn together into one picture of the window's size, drawn again only when one of them
+/// shows something new, another canvas comes or goes, or the window's size changes; every frame only lays the
+/// parts of the picture that hold anything over the 3D view. The picture keeps its colours multiplied by their
+/// alpha, so that laying it over the view gives what drawing the canvases straight onto the view gives.
+/// </summary>
+public sealed class OverlayLayer(InterfaceRenderer ui)
+{
+    readonly List<Canvas> drawn = new();
+    readonly List<int> revisions = new();
+    readonly List<Rectangle> used = new();
+    RenderTexture2D target;
+    bool complete;
+
+    /// <summary>Times the canvases were drawn into the picture (for the bench).</summary>
+    public int Redraws { get; private set; }
+
+    /// <summary>Draws the overlays (in their order) into the picture when anything in them changed; outside the window's 3D pass.</summary>
+    public void Update(List<Canvas> overlays, int width, int height)
+    {
+        bool changed = !complete || target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height
+                       || overlays.Count != drawn.Count;
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            var c = overlays[i];
+            c.Picture.Refresh();
+            if (!changed && (drawn[i] != c || revisions[i] != c.Picture.Revision)) changed = true;
+        }
+        if (!changed) return;
+        drawn.Clear();
+        revisions.Clear();
+        for (int i = 0; i < overlays.Count; i++) { drawn.Add(overlays[i]); revisions.Add(overlays[i].Picture.Revision); }
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = ColorTarget.Load(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+        Redraws++;
+        complete = true;
+        used.Clear();
+        ui.DrawnInto = used;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var window = new Vector2(width, height);
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            // The same placement the pointer uses, so that what the player sees is what the pointer hits.
+            var c = overlays[i];
+            float scale = InterfaceScale.Factor(window, c.Size);
+            if (scale <= 0) continue;
+            var origin = InterfaceScale.Origin(window, c.Size);
+            complete &= ui.Draw(c, scale, origin.X, origin.Y);
+        }
+        ui.DrawnInto = null;
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Disjoin(used, width, height);
+    }
+
+    /// <summary>
+    /// Joins rectangles that overlap until none do, and cuts them to the window: a pixel laid on twice would be
+    /// blended twice.
+    /// </summary>
+    public static void Disjoin(List<Rectangle> rects, int width, int height)
+    {
+        for (int i = rects.Count - 1; i >= 0; i--)
+        {
+            var r = rects[i];
+            float left = MathF.Max(0, r.X), top = MathF.Max(0, r.Y);
+            float right = MathF.Min(width, r.X + r.Width), bottom = MathF.Min(height, r.Y + r.Height);
+            if (right <= left || bottom <= top) rects.RemoveAt(i);
+            else rects[i] = new Rectangle(left, top, right - left, bottom - top);
+        }
+        bool joined = true;
+        while (joined)
+        {
+            joined = false;
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = rects.Count - 1; j > i; j--)
+                {
+                    var a = rects[i];
+                    var b = rects[j];
+                    if (a.X >= b.X + b.Width || b.X >= a.X + a.Width || a.Y >= b.Y + b.Height || b.Y >= a.Y + a.Height) continue;
+                    float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+                    rects[i] = new Rectangle(left, top, MathF.Max(a.X + a.Width, b.X + b.Width) - left, MathF.Max(a.Y + a.Height, b.Y + b.Height) - top);
+                    rects.RemoveAt(j);
+                    joined = true;
+                }
+        }
+    }
+
+    /// <summary>Lays the picture over what the window holds.</summary>
+    public void Draw()
+    {
+        if (target.Id == 0 || used.Count == 0) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int i = 0; i < used.Count; i++)
+        {
+            var r = used[i];
+            // A render target's rows run from the bottom: read upside down.
+            var source = new Rectangle(r.X, target.Texture.Height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(target.Texture, source, r, Vector2.Zero, 0, RColor.White);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The container site: the common rig, the yard at dusk, the won container at its plot painted in the lot's colour
+/// with its roll-up gate, the site state with the generator that fills the container and the bay in front of it, the
+/// secret box at the back of the container, the site's screens and goal line. The player arrives in the aisle facing
+/// the gate.
+/// </summary>
+public static class SiteLevel
+{
+    public const string SceneName = "ContainerSite";
+
+    /// <summary>Where the player stands when the site starts: in the aisle, beyond the bay, facing the gate (+z).</summary>
+    public static readonly Vector3 Spawn = new(0, 0, -10.8f);
+    /// <summary>The container stands sunk by its floor's height, so that its floor is the yard's ground level.</summary>
+    public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight, 0);
+    /// <summary>Where the secret box stands once earned: the back corner inside the container.</summary>
+    public static readonly Vector3 SecretSpot = new(0.7f, 0, 2.5f);
+    /// <summary>The colour the container is authored in, which a missing or unknown won colour leaves.</summary>
+    public const string AuthoredColour = "Rust";
+
+    public static void Build(Scene scene)
+    {
+        scene.Background = new Color(104, 124, 160);
+        var light = scene.Lighting;
+        light.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.45f, 0.6f));
+        light.SunColor = new Color(255, 196, 150);
+        light.SunIntensity = 0.7f;
+        light.Ambient = new Color(96, 102, 124);
+        light.FogColor = new Color(120, 134, 166);
+        light.FogStart = 30f;
+        light.FogEnd = 110f;
+
+        var rig = GameLevel.BuildCommon(scene, Spawn, 0);
+        // The generator's footprint columns are for the generator alone: the player walks and looks through them,
+        // and wades through the trash piles that the use ray still finds.
+        rig.Player.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
+        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer, SiteLayout.PileLayer);
+        SiteYard.Build(scene);
+
+        var container = Container(scene);
+        SecretBox(scene);
+
+        var siteObject = scene.Create("Site");
+        var site = siteObject.Add(new itemBoxTemp
+        {
+            loader = rig.Loader,
+            CompleteSound = SiteSounds.Get(SiteSounds.SiteComplete),
+            PauseButton = rig.Hud.Buttons.Menu.Object,
+        });
+        var generatorObject = scene.Create("ContainerBoxCreator", siteObject);
+        generatorObject.Position = SiteLayout.GeneratorPosition;
+        SiteContent.Configure(generatorObject.Add<ContainerBoxCreator>(), scene.Engine.Templates);
+
+        var saver = rig.Managers.Add(new itemSaver { controller = rig.Player, UISnd = SiteSounds.Get(SiteSounds.TakeItem) });
+        var screens = SiteScreens.Build(rig, saver, site);
+        site.TrashQuestionText = screens.TrashLine;
+        site.BoxQuestionText = screens.BoxLine;
+        site.CompletedScreen = screens.Completed;
+        saver.FullStorageTipScreen = screens.FullStorageTip;
+        saver.itemScreen = screens.ItemScreen;
+        saver.itemName = screens.ItemName;
+        saver.itemPrice = screens.ItemValue;
+        saver.itemWeight = screens.ItemWeight;
+        saver.itemImage = screens.ItemPicture;
+        rig.Menu.itemGiveScreen = screens.ItemScreen;
+
+        var gateSound = scene.Create("GateSound", container.Gate!.Position);
+        var gate = SiteGate.Fit(container, gateSound.Add<AudioSource>(), screens.Tasks);
+        Hints(rig, gate, site);
+        MusicPlayer.Build(scene, 0.2f);
+    }
+
+    /// <summary>
+    /// The won container at the origin, painted from the saved colour, with the shell colliders of its walls and roof.
+    /// The closed gate's line is kept clear for the generator alone: the gate itself blocks the opening while it is
+    /// shut and rolls its own collider up with it, so nothing fixed stands in the way once it is up.
+    /// </summary>
+    static ContainerModel Container(Scene scene)
+    {
+        var plot = scene.Create("Plot");
+        var model = ContainerModel.Build(plot, AuthoredColour, ContainerDoors.RollUp, "WonContainer");
+        model.Root.LocalPosition = ContainerAt;
+        model.Root.Add(new CONTAINER
+        {
+            _mesh = model.Painted.ToArray(),
+            _materials = CONTAINER.Colors.Select(c => ContainerModel.PaintFor(scene, c)).ToArray(),
+        });
+        var shell = scene.Create("Shell", plot);
+        foreach (var (name, center, size) in SiteLayout.Shell)
+        {
+            var wall = scene.Create(name, shell);
+            wall.Layer = name == SiteLayout.GateLine ? SiteLayout.FootprintLayer : SiteLayout.WallLayer;
+            wall.Add(new BoxCollider { Center = center, Size = size });
+        }
+        // A work lamp hung under the roof, so the boxes inside can be seen at dusk.
+        Parts.Light(model.Root, "WorkLamp", new Vector3(0, ContainerModel.Height - 0.4f, 0.4f), new Color(255, 236, 200), 0.9f, 5.5f);
+        Parts.Sign(model.Root, "Sign", new Vector3(0, ContainerModel.Height + 0.32f, -ContainerModel.Length / 2 + 0.1f), 0,
+            new("YOUR CONTAINER", "ВАШ КОНТЕЙНЕР"), new Color(255, 220, 140), 0.26f);
+        return model;
+    }
+
+    /// <summary>The secret box, hidden in the back of the container until the order that earns it is done.</summary>
+    static SceneObject SecretBox(Scene scene)
+    {
+        var corner = scene.Create("SecretCorner", SecretSpot);
+        var box = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, SecretSpot,
+            Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 90, 0), corner);
+        box.SetActive(false);
+        corner.Add(new SecretItem { box = box });
+        return box;
+    }
+
+    /// <summary>The goal line of the site instead of the home's, and the use prompt that says what the object in sight needs.</summary>
+    static void Hints(PlayerRig rig, GateScript gate, itemBoxTemp site)
+    {
+        var goal = rig.Hud.Goal;
+        var goalPanel = goal.Object.Parent!;
+        // The home's goal line stands down: on the site the goal is the site's own.
+        if (goalPanel.Get<GoalHint>() is { } home) home.Enabled = false;
+        goalPanel.Add(new SiteGoal { text = goal, gate = gate, site = site });
+        // As wide as the top allows without running under the balance.
+        goalPanel.Get<UiRect>()!.Size = new Vector2(1140, 56);
+        goal.Object.Get<UiRect>()!.Size = new Vector2(1110, 50);
+        goal.Wrap = false;
+        goal.ShrinkToFit = true;
+
+        // The prompt under the crosshair: wider, and written by what is in sight over its fixed caption.
+        var prompt = rig.Hud.Crosshair2.FindChild("UsePrompt")!;
+        prompt.Get<UiRect>()!.Size = new Vector2(440, 44);
+        prompt.FindChild("Key")!.Get<UiRect>()!.AnchoredPosition = new Vector2(-180, 0);
+        var text = prompt.FindChild("Text")!;
+        text.Get<UiRect>()!.Size = new Vector2(360, 40);
+        text.Get<UiRect>()!.AnchoredPosition = new Vector2(40, 0);
+        var hold = Ui.Panel(prompt, "HoldBar", Place.Bottom(0, 2, 420, 6), Palette.Accent, 3);
+        hold.BlocksPointer = false;
+        hold.FillMethod = FillMethod.Horizontal;
+        hold.FillAmount = 0;
+        prompt.Add(new UsePrompt { controller = rig.Player, text = text.Get<Label>(), hold = hold });
+    }
+}

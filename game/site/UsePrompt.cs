@@ -1,0 +1,41 @@
+using Platform;
+
+namespace ContainerFlip;
+
+/// <summary>
+/// The line under the crosshair on the container site: what using the object in sight does and how long to hold
+/// the use key for it (the crosshair's ring shows how far the hold has come).
+/// </summary>
+public sealed class UsePrompt : Component
+{
+    public Controller? controller;
+    public Label? text;
+    /// <summary>A bar that fills as the use key is held on the object, from the controller's hold ring.</summary>
+    public Image? hold;
+
+    public static readonly Words OpenBox = new("Hold 2 s: open the box", "Держать 2 с: открыть коробку");
+    public static readonly Words ClearTrash = new("Tap: clear the trash", "Нажать: убрать мусор");
+    public static readonly Words CrackSafe = new("Hold 25 s: crack the safe", "Держать 25 с: вскрыть сейф");
+    public static readonly Words RaiseGate = new("Roll up the gate", "Поднять ворота");
+    public static readonly Words LowerGate = new("Pull the gate down", "Опустить ворота");
+    public static readonly Words Use = new("Use", "Использовать");
+
+    protected override void OnFrame()
+    {
+        if (controller?.mainCam is not { } eye || text == null) return;
+        if (hold != null && controller.Crosshair_outline is { } ring) hold.FillAmount = 1 - ring.FillAmount;
+        var world = CollisionWorld.Of(Scene);
+        if (!world.RayCast(eye.Position, eye.Forward, controller.RaycastLenght, controller.ActionLayerMask, out var hit)) return;
+        var words = hit.Tag switch
+        {
+            "item" => OpenBox,
+            "trash" => ClearTrash,
+            "safe" => CrackSafe,
+            "Action" when hit.Object.Get<GateScript>() is { } gate => gate.isOpened ? LowerGate : RaiseGate,
+            _ => Use,
+        };
+        // Written every frame, after the prompt's fixed caption has had its say on being shown.
+        var line = words.Pick();
+        if (line != null) text.Text = line;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Platform;
+
+namespace ContainerFlip.Tests;
+
+/// <summary>
+/// One plain player's career, played headless with the game's own pieces: the auction component at the fixed step
+/// with its computer bidders, the site generator with the site's tables, the looting component with the storage
+/// capacities, the storage units' contents, the catalogue's prices, the storage's upgrade prices and the order table.
+/// The player bids while the next bid stays within a fixed share of the balance (or the opening bid, when the share is
+/// less), takes every item that fits in one pass and gives up the rest, opens every unit it has the key to, completes
+/// every order it can, sells everything no open order wants (keeping a key while its unit still holds boxes), and
+/// upgrades the storage whenever it can without going below the balance it started with.
+/// </summary>
+public sealed class Career
+{
+    /// <summary>After a container's trip: containers won, the price paid for it, the balance and storage level at home.</summary>
+    public readonly record struct Point(int Won, int Paid, int Balance, int StorageLevel);
+
+    const string AuctionScene = "Auction", SiteScene = "Site", UnitsScene = "Units";
+    /// <summary>
+    /// Dollars the player keeps after an upgrade, the balance a new game starts with: spending the last dollar on storage
+    /// would leave nothing to bid with and nothing to sell, and no way to earn again.
+    /// </summary>
+    const int Reserve = SaveKeys.DefaultBalance;
+    /// <summary>An hour of game time on the auction screen without a win ends the career.</summary>
+    const int MaxAuctionFrames = 60 * 60 * 60;
+
+    readonly HeadlessHost host;
+    readonly double share;
+    AuctionSystem auction = null!;
+    BANK bank = null!;
+    ContainerBoxCreator generator = null!;
+    SceneObject secretBox = null!;
+    itemSaver saver = null!;
+    readonly List<StorageItemSaver> units = new();
+
+    int balance = SaveKeys.DefaultBalance, won, level = SaveKeys.DefaultStorageLevel;
+    readonly HashSet<string> done = new();
+
+    public List<Point> Curve { get; } = new();
+    /// <summary>Containers won when the first storage upgrade was bought, and when the last level was reached.</summary>
+    public int? FirstUpgradeAt { get; private set; }
+    public int? LastLevelAt { get; private set; }
+    public int LotsLost { get; private set; }
+    public int Seed { get; }
+    public int OrdersCompleted => done.Count;
+    public int Balance => balance;
+    public int StorageLevel => level;
+
+    Career(int seed, double share)
+    {
+        this.share = share;
+        Seed = seed;
+        var scenes = new SceneRegistry();
+        scenes.Register(AuctionScene, BuildAuction);
+        scenes.Register(SiteScene, BuildSite);
+        scenes.Register(UnitsScene, BuildUnits);
+        var templates = GameContent.Build().Templates;
+        // Every taken item flushes the save; a folder in memory keeps a long career quick.
+        string? folder = Directory.Exists("/dev/shm") ? Path.Combine("/dev/shm", "career-" + Guid.NewGuid().ToString("N")) : null;
+        host = new HeadlessHost(scenes, templates, seed, folder, GameContent.Setup);
+    }
+
+    /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
+    public static Career Play(int seed, int containers, double share)
+    {
+        var career = new Career(seed, share);
+        try
+        {
+            career.Curve.Add(new(0, 0, career.balance, career.level));
+            while (career.won < containers)
+            {
+                if (!career.WinAContainer(out int paid)) break;
+                career.VisitSite();
+                career.ComeHome();
+                career.Curve.Add(new(career.won, paid, career.balance, career.level));
+            }
+        }
+        finally { career.host.Dispose(); }
+        return career;
+    }
+
+    KeyValueStore Store => host.Store;
+
+    // ---- the auction ----
+
+    bool WinAContainer(out int paid)
+    {
+        Store.SetInt(SaveKeys.Balance, balance);
+        Store.SetInt(SaveKeys.ContainerLevel, won);
+        host.Load(AuctionScene);
+        host.Step();
+        // A player whose share would not cover even the opening bid bids that much while the balance allows: with no
+        // bid at all the career would end there.
+        int limit = Math.Max((int)(share * balance), Math.Min(balance, auction.StartPrice + AuctionSystem.Step(auction.StartPrice)));
+        bool open = false;
+        for (int frame = 0; frame < MaxAuctionFrames; frame++)
+        {
+            if (auction.AuctionIsStarted)
+            {
+                if (!auction.ConWINNER && auction.CurrentBIDValue <= limit) auction.BiddinProcessAction();
+            }
+            else if (auction.ButtonClickable) auction.BiddinProcessAction();
+            host.Step();
+            if (Store.GetInt(SaveKeys.ContainerLevel) > won)
+            {
+                won++;
+                paid = auction.BIDvalue;
+                balance = bank.DOLLARS;
+                return true;
+            }
+            if (open && !auction.AuctionIsStarted) LotsLost++;
+            open = auction.AuctionIsStarted;
+        }
+        paid = 0;
+        return false;
+    }
+
+    void BuildAuction(Scene scene)
+    {
+        var managers = scene.Create("Managers");
+        managers.Add<LanguageManager>();
+        bank = managers.Add<BANK>();
+        var world = scene.Create("WorldSound");
+        world.Add<AudioSource>();
+        world.Add<aSource>();
+        var events = scene.Create("EventSystem").Add<EventSystem>();
+        var board = scene.Create("AuctionBoard");
+        Image Picture(string name) => scene.Create(name, board).Add<Image>();
+        Label Line(string name) => CoreFixture.Label(scene, name, "", board);
+        auction = scene.Create("Auction").Add(new AuctionSystem
+        {
+            FillSlider = Picture("Bar"),
+            Fillbackground = Picture("BarBackground"),
+            FillText = Line("Status"),
+            BidButtonStart1 = Line("BidLabel"),
+            BidButtonStart2 = Line("BidLabelToo"),
+            BidStatText = Line("NextBid"),
+            Filloutline = board.Add<Outline>(),
+            MainImage = Picture("Lot"),
+            AuctionBoard = board,
+            ContainerBoard = scene.Create("ContainerBoard"),
+            NoHaveMoney = scene.Create("NoMoney"),
+            GoToContainerButton = scene.Create("GoToContainer"),
+            eventSystem = events,
+        });
+    }
+
+    // ---- the site ----
+
+    void VisitSite()
+    {
+        Store.SetInt(SaveKeys.StorageLevel, level);
+        host.Load(SiteScene);
+        host.Step();
+        if (secretBox.ActiveSelf) Take(secretBox.Get<itemBox>()!);
+        foreach (var box in generator.Object.GetAllInChildren<itemBox>()) Take(box);
+        Store.DeleteKey(SaveKeys.WaitingContainer);
+    }
+
+    /// <summary>Opens a box as the use ray does and takes its item as the Action key does; what does not fit stays.</summary>
+    void Take(itemBox box)
+    {
+        box.Action();
+        saver.LootingAccept();
+    }
+
+    void BuildSite(Scene scene)
+    {
+        var managers = scene.Create("Managers");
+        managers.Add<LanguageManager>();
+        saver = managers.Add<itemSaver>();
+        foreach (var (name, center, size) in SiteLayout.Shell)
+        {
+            var wall = scene.Create(name);
+            wall.Layer = SiteLayout.WallLayer;
+            wall.Add(new BoxCollider { Center = center, Size = size });
+        }
+        var corner = scene.Create("SecretCorner", new Vector3(0.7f, 0, 2.5f));
+        secretBox = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, corner);
+        secretBox.SetActive(false);
+        scene.Create("Secret").Add<SecretItem>().box = secretBox;
+        var generatorObject = scene.Create("Generator");
+        generatorObject.Position = SiteLayout.GeneratorPosition;
+        generator = generatorObject.Add<ContainerBoxCreator>();
+        SiteContent.Configure(generator, scene.Engine.Templates);
+    }
+
+    // ---- home ----
+
+    void ComeHome()
+    {
+        OpenUnits();
+        var stored = Inventory();
+        var open = OrderCards.Cards.Where(o => o.From <= won && !done.Contains(o.SaveName)).ToList();
+        foreach (var order in open)
+        {
+            if (order.IsContainerOrder ? won < order.Need : stored.Count(n => n == order.Item) < order.Need) continue;
+            balance += order.Reward;
+            for (int i = 0; i < (order.IsContainerOrder ? 0 : order.Need); i++) stored.Remove(order.Item!);
+            done.Add(order.SaveName);
+            Store.SetString(SaveKeys.OrderDone(order.SaveName), SaveKeys.OrderDoneValue(order.SaveName));
+        }
+
+        var wanted = open.Where(o => !o.IsContainerOrder && !done.Contains(o.SaveName)).ToDictionary(o => o.Item!, o => o.Need);
+        var kept = new List<string>();
+        foreach (var name in stored)
+        {
+            bool keep = wanted.TryGetValue(name, out int need) && kept.Count(k => k == name) < need || NeededKey(name);
+            if (keep) kept.Add(name);
+            else balance += SiteItems.Find(name)!.Price;
+        }
+        SaveInventory(kept);
+
+        while (level < Storage.LastLevel && balance - Storage.UpgradePrices[level - 1] >= Reserve)
+        {
+            balance -= Storage.UpgradePrices[level - 1];
+            level++;
+            if (level == 2) FirstUpgradeAt = won;
+            if (level == Storage.LastLevel) LastLevelAt = won;
+        }
+    }
+
+    /// <summary>A unit's key is worth keeping while the unit still holds a box.</summary>
+    bool NeededKey(string name)
+    {
+        var unit = StorageUnits.Units.FirstOrDefault(u => StorageUnits.KeyName(u.Number) == name);
+        return unit != null && BoxesLeft(unit) > 0;
+    }
+
+    int BoxesLeft(StorageUnits.Row unit) =>
+        Enumerable.Range(0, unit.Boxes.Length).Count(i => Store.GetString(SaveKeys.StorageUnitItem(StorageUnits.SavePrefix(unit.Number), i)) != SaveKeys.StorageUnitItemGone);
+
+    void OpenUnits()
+    {
+        var carried = Inventory();
+        if (!StorageUnits.Units.Any(u => carried.Contains(StorageUnits.KeyName(u.Number)) && BoxesLeft(u) > 0)) return;
+        Store.SetInt(SaveKeys.StorageLevel, level);
+        host.Load(UnitsScene);
+        host.Step();
+        foreach (var unit in units)
+        {
+            int number = StorageUnits.Units.First(u => StorageUnits.SavePrefix(u.Number) == unit.StorageItemName).Number;
+            if (!carried.Contains(StorageUnits.KeyName(number))) continue;
+            foreach (var box in unit.items)
+                if (box.ActiveSelf) Take(box.Get<itemBox>()!);
+        }
+        // Leaving the scene is what records the units' taken boxes.
+        host.Load(AuctionScene);
+    }
+
+    void BuildUnits(Scene scene)
+    {
+        var managers = scene.Create("Managers");
+        managers.Add<LanguageManager>();
+        saver = managers.Add<itemSaver>();
+        units.Clear();
+        for (int i = 0; i < StorageUnits.Units.Length; i++)
+        {
+            var unit = scene.Create("StorageUnit" + i, new Vector3(4 * i, 0, 0));
+            units.Add(StorageUnits.Fill(unit, StorageUnits.Units[i]));
+        }
+    }
+
+    List<string> Inventory() =>
+        Enumerable.Range(0, Store.GetInt(SaveKeys.ItemCount)).Select(i => Store.GetString(SaveKeys.Item(i))).ToList();
+
+    void SaveInventory(List<string> names)
+    {
+        Store.SetInt(SaveKeys.ItemCount, names.Count);
+        for (int i = 0; i < names.Count; i++) Store.SetString(SaveKeys.Item(i), names[i]);
+    }
+}
