@@ -18,6 +18,9 @@ sealed class SaveLedger
     Saved? last;
     Scene? ordersReadIn;
     int shownUpgradePrice = -1;
+    // Boxes still closed in the scene with the looting screen: each take empties and hides one.
+    Scene? boxesCountedIn;
+    int closedBoxes;
 
     /// <summary>Takes the saved game as it stands, without judging how it got there.</summary>
     public void Reset(HeadlessHost host)
@@ -36,12 +39,16 @@ sealed class SaveLedger
         last = now;
         int priceBefore = shownUpgradePrice;
         shownUpgradePrice = Storage.Instance is { } storage && storage.Scene == scene ? storage.PriceDraw : -1;
+        int boxesBefore = boxesCountedIn == scene ? closedBoxes : -1;
+        boxesCountedIn = scene;
+        closedBoxes = scene.Find<itemSaver>() == null ? 0 : scene.FindAll<itemBox>().Count;
         if (before == null || now == before || Same(now, before)) return null;
         if (scene.Name == GameContent.MainMenuScene && scene.Find<LevelLoader>() is { IsLoading: true } && IsFresh(now)) return null;
-        return Explain(before, now, priceBefore, host);
+        return Explain(before, now, priceBefore, boxesBefore < 0 ? -1 : boxesBefore - closedBoxes, host);
     }
 
-    string? Explain(Saved before, Saved now, int upgradePrice, HeadlessHost host)
+    /// <param name="boxesEmptied">Boxes hidden this frame; -1 when the scene is new and they were not counted before.</param>
+    string? Explain(Saved before, Saved now, int upgradePrice, int boxesEmptied, HeadlessHost host)
     {
         long expected = 0;
         var why = new List<string>();
@@ -70,6 +77,7 @@ sealed class SaveLedger
         {
             if (host.Scene.Find<itemSaver>() == null) return $"[{Join(added)}] appeared in the saved inventory away from the site";
             if (added.Count > 1) return $"one take added {added.Count} items: [{Join(added)}]";
+            if (boxesEmptied >= 0 && boxesEmptied != added.Count) return $"{added[0]} was taken while {boxesEmptied} boxes were emptied";
         }
 
         foreach (var key in now.OrdersDone.Except(before.OrdersDone))

@@ -35,6 +35,19 @@ public sealed class SoakTests
     }
 
     [Fact]
+    public void A_player_at_random_on_trips_to_the_site_takes_every_item_once_and_within_the_storage()
+    {
+        using var run = new SoakRun(SoakFocus.Site, SoakSettings.Seed(709), store =>
+        {
+            UnderWay(store);
+            // The first trip is due at once; the next ones are won at the laptop.
+            store.SetString(SaveKeys.WaitingContainer, AuctionLots.Rows[0].Name);
+        });
+        run.Play(SoakSettings.Seconds);
+        if (!SoakSettings.SeedChosen) Assert.True(run.PlayerReached.ContainsKey("looting"), string.Join(", ", run.PlayerReached.Keys));
+    }
+
+    [Fact]
     public void A_fresh_game_played_at_random_from_the_main_menu_breaks_nothing()
     {
         using var run = new SoakRun(SoakFocus.MainMenu, SoakSettings.Seed(404));
