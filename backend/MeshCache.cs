@@ -7,7 +7,7 @@ namespace Backend;
 /// <summary>Uploads each primitive shape once. Bevelled boxes are made for the proportions they are drawn at, so that their bevels stay even.</summary>
 public sealed unsafe class MeshCache
 {
-    readonly Dictionary<MeshShape, RMesh> shapes = new();
+    readonly Dictionary<(MeshShape, int), RMesh> shapes = new();
     readonly Dictionary<(int, int, int), RMesh> bevelled = new();
 
     /// <summary>The uploaded mesh for a primitive drawn at a world scale.</summary>
@@ -15,22 +15,26 @@ public sealed unsafe class MeshCache
     {
         if (mesh.Shape == MeshShape.RoundedBox) return Bevelled(mesh.Rounding, scale);
         if (mesh.BackendHandle is RMesh uploaded) return uploaded;
-        if (!shapes.TryGetValue(mesh.Shape, out var m))
+        var key = (mesh.Shape, mesh.Sides);
+        if (!shapes.TryGetValue(key, out var m))
         {
-            m = Upload(mesh.Shape switch
-            {
-                MeshShape.Plane => MeshBuilder.Plane(),
-                MeshShape.Quad => MeshBuilder.Quad(),
-                MeshShape.Cylinder => MeshBuilder.Cylinder(),
-                MeshShape.Sphere => MeshBuilder.Rounded(0),
-                MeshShape.Capsule => MeshBuilder.Rounded(1),
-                _ => MeshBuilder.Box(Vector3.Zero),
-            });
-            shapes[mesh.Shape] = m;
+            m = Upload(Build(mesh));
+            shapes[key] = m;
         }
         mesh.BackendHandle = m;
         return m;
     }
+
+    /// <summary>The corners of a primitive other than a bevelled box, with the sides it asks for.</summary>
+    public static MeshBuilder Build(Mesh mesh) => mesh.Shape switch
+    {
+        MeshShape.Plane => MeshBuilder.Plane(),
+        MeshShape.Quad => MeshBuilder.Quad(),
+        MeshShape.Cylinder => mesh.Sides > 0 ? MeshBuilder.Cylinder(mesh.Sides) : MeshBuilder.Cylinder(),
+        MeshShape.Sphere => mesh.Sides > 0 ? MeshBuilder.Rounded(0, rings: mesh.Sides / 2, segments: mesh.Sides) : MeshBuilder.Rounded(0),
+        MeshShape.Capsule => MeshBuilder.Rounded(1),
+        _ => MeshBuilder.Box(Vector3.Zero),
+    };
 
     RMesh Bevelled(float rounding, Vector3 scale)
     {

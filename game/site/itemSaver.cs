@@ -37,6 +37,9 @@ public sealed class itemSaver : Component
     public Image? itemImage;
     public AudioClip? UISnd;
 
+    // An item is on offer from the opening of its box until Action takes it or the storage refuses it.
+    bool onOffer;
+
     /// <summary>Kilograms by storage level 1 to 5: the storage's own table, so the site and home never disagree.</summary>
     public static float[] Capacities => Storage.Capacities;
 
@@ -81,11 +84,15 @@ public sealed class itemSaver : Component
         }
         itemScreen?.SetActive(true);
         if (controller != null) controller.Enabled = false;
+        onOffer = true;
     }
 
     /// <summary>Takes the offered item; the screen closes and the sound plays also when it does not fit.</summary>
     public void LootingAccept()
     {
+        // The screen takes Action until it has shrunk away: a second press meanwhile must not take the item again.
+        if (!onOffer) return;
+        onOffer = false;
         itemScreen?.Get<Animator>()?.SetTrigger("Close");
         AddItem(Name);
         if (controller != null) controller.Enabled = true;

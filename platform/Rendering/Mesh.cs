@@ -25,8 +25,10 @@ public sealed class Mesh
     public MeshShape Shape { get; }
     /// <summary>For rounded boxes: the bevel as a share of the half of the smallest side.</summary>
     public float Rounding { get; }
+    /// <summary>For cylinders and spheres: the sides round the axis; 0 for the smooth default of 24.</summary>
+    public int Sides { get; }
 
-    Mesh(MeshShape shape, float rounding) { Shape = shape; Rounding = rounding; }
+    Mesh(MeshShape shape, float rounding, int sides = 0) { Shape = shape; Rounding = rounding; Sides = sides; }
 
     public static readonly Mesh Box = new(MeshShape.Box, 0);
     public static readonly Mesh Plane = new(MeshShape.Plane, 0);
@@ -35,6 +37,12 @@ public sealed class Mesh
     public static readonly Mesh Capsule = new(MeshShape.Capsule, 0);
     public static readonly Mesh Quad = new(MeshShape.Quad, 0);
     public static readonly Mesh RoundedBox = new(MeshShape.RoundedBox, 0.2f);
+
+    // Coarser round shapes for things the camera never comes near (fence posts, poles and trees across a yard):
+    // a few pixels wide, they look the same with a fraction of the corners.
+    public static readonly Mesh Cylinder8 = new(MeshShape.Cylinder, 0, 8);
+    public static readonly Mesh Cylinder12 = new(MeshShape.Cylinder, 0, 12);
+    public static readonly Mesh Sphere16 = new(MeshShape.Sphere, 0, 16);
 
     public static Mesh Rounded(float rounding) => new(MeshShape.RoundedBox, Math.Clamp(rounding, 0.01f, 1f));
 

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Backend;
+using Platform;
 
 namespace ContainerFlip.Tests;
 
 public class MeshBuilderTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "bevelled", "cylinder", "sphere", "capsule" };
+    public static TheoryData<string> Shapes => new() { "box", "bevelled", "cylinder", "cylinder of 8 sides", "sphere", "sphere of 16 sides", "capsule" };
 
     static MeshBuilder Build(string shape) => shape switch
     {
         "box" => MeshBuilder.Box(Vector3.Zero),
         "bevelled" => MeshBuilder.Box(new Vector3(0.1f, 0.2f, 0.05f)),
         "cylinder" => MeshBuilder.Cylinder(),
+        "cylinder of 8 sides" => MeshCache.Build(Mesh.Cylinder8),
         "sphere" => MeshBuilder.Rounded(0),
+        "sphere of 16 sides" => MeshCache.Build(Mesh.Sphere16),
         _ => MeshBuilder.Rounded(1),
     };
 
@@ -42,6 +45,16 @@ public class MeshBuilderTests
         Assert.Equal(1, max.X - min.X, 3);
         Assert.Equal(height, max.Y - min.Y, 3);
         Assert.Equal(1, max.Z - min.Z, 3);
+    }
+
+    [Fact]
+    public void A_coarse_round_mesh_is_built_with_its_own_number_of_sides()
+    {
+        // Each side of a cylinder is two triangles of its wall and one of each cap.
+        Assert.Equal(4 * 8, MeshCache.Build(Mesh.Cylinder8).Indices.Count / 3);
+        Assert.Equal(4 * 12, MeshCache.Build(Mesh.Cylinder12).Indices.Count / 3);
+        Assert.Equal(4 * 24, MeshCache.Build(Mesh.Cylinder).Indices.Count / 3);
+        Assert.True(MeshCache.Build(Mesh.Sphere16).Positions.Count * 2 < MeshCache.Build(Mesh.Sphere).Positions.Count);
     }
 
     [Fact]

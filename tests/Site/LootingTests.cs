@@ -152,4 +152,21 @@ public sealed class LootingTests
         Assert.False(box.Object.ActiveSelf);
         Assert.Equal(0, site.Rig.Input.ActionState);
     }
+
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.Enter)]
+    public void Action_pressed_again_while_the_looting_screen_closes_takes_the_item_once(Key key)
+    {
+        using var site = new SiteFixture(saved: Inventory("teapot"));
+        var box = BoxGiving(site, "old_books");
+        box.Action();
+        // Two quick presses: the second comes while the screen still shrinks away.
+        site.Host.Tap(key);
+        site.Host.Tap(key);
+        site.Seconds(0.3);
+        Assert.Equal(["teapot", "old_books"], Saved(new KeyValueStore(site.Host.SavePath)));
+        Assert.Equal(0.6f + 4.5f, site.Saver.CurrentWeight, 3);
+        Assert.Equal(0, site.Rig.Input.ActionState);
+    }
 }

@@ -96,8 +96,19 @@ public static class MenuYard
 
     static void Ground(SceneObject yard)
     {
-        Parts.Place(yard, "Grass", GrassMat, new Vector3(8, -0.03f, 4), new Vector3(400, 1, 400), Mesh.Plane);
-        Parts.Place(yard, "Asphalt", AsphaltMat, new Vector3(8, 0, 4), new Vector3(68, 1, 56), Mesh.Plane);
+        var centre = new Vector3(8, 0, 4);
+        var asphalt = new Vector2(68, 56);
+        Parts.Place(yard, "Asphalt", AsphaltMat, centre, new Vector3(asphalt.X, 1, asphalt.Y), Mesh.Plane);
+        // Grass round the asphalt and not under it, so that no ground is drawn twice: strips the full width north and
+        // south, and beside the asphalt east and west. They reach a metre under its edge, which hides any seam.
+        const float grass = 400, under = 1f;
+        float deep = (grass - asphalt.Y) / 2 + under, wide = (grass - asphalt.X) / 2 + under;
+        var low = centre - new Vector3(0, 0.03f, 0);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Parts.Place(yard, "Grass", GrassMat, low + new Vector3(0, 0, side * (grass - deep) / 2), new Vector3(grass, 1, deep), Mesh.Plane);
+            Parts.Place(yard, "Grass", GrassMat, low + new Vector3(side * (grass - wide) / 2, 0, 0), new Vector3(wide, 1, asphalt.Y), Mesh.Plane);
+        }
         // Painted lane lines along the aisles and a stop line at the entrance.
         for (int i = 0; i < 14; i++)
             Parts.Place(yard, "LaneDash", LineMat, new Vector3(-14 + i * 4f, 0.012f, 6.2f), new Vector3(2f, 0.01f, 0.14f));
@@ -123,15 +134,15 @@ public static class MenuYard
             // The detailed model only for the open unit and its neighbours, which the slide passes closest.
             if (i >= 5 && i <= 7)
             {
-                var model = ContainerModel.Build(yard, Next(), ContainerDoors.RollUp, "FrontContainer");
+                string colourName = Next();
+                var model = ContainerModel.Build(yard, colourName, ContainerDoors.RollUp, "FrontContainer");
                 model.Root.LocalPosition = at;
-                // One unit stands open, with its boxes still inside.
-                if (i == 6 && model.Gate != null)
-                {
-                    // Rolled up: the slats gathered in a band under the header.
-                    model.Gate.LocalScale = new Vector3(1f, 0.08f, 1f);
-                    Boxes(model.Root);
-                }
+                // One unit stands open, with its boxes still inside; the floors of the closed ones are never seen.
+                if (i == 6) RollUp(model, colourName);
+                else Unseen(model.Root.FindChild("Floor"));
+                // Nor are the ribs on the backs: every viewpoint stands south of them.
+                foreach (var rib in model.Root.FindChild("Walls")!.Children.Where(w => w.Name == "Rib" && w.LocalPosition.Z > ContainerModel.Length / 2).ToList())
+                    Unseen(rib);
             }
             else StackedContainer.Build(yard, Next(), at, 0, rollUp: true);
             // Second tier on some of the far ones.
@@ -155,6 +166,23 @@ public static class MenuYard
         // A pair standing apart in the north-west corner.
         StackedContainer.Build(yard, Next(), new Vector3(-19f, 0, 22f), 90);
         StackedContainer.Build(yard, Next(), new Vector3(-19f, ContainerModel.Height, 22f), 90);
+    }
+
+    /// <summary>Rolls the gate of a detailed unit up: its slats gathered in one painted band under the header.</summary>
+    static void RollUp(ContainerModel model, string colourName)
+    {
+        var gate = model.Gate!;
+        const float band = 0.08f * ContainerModel.OpeningHeight;
+        Parts.Place(model.Root, "RolledGate", ContainerModel.PaintLook(colourName), gate.LocalPosition - new Vector3(0, band / 2, 0),
+            new Vector3(ContainerModel.OpeningWidth, band, 0.04f));
+        Unseen(gate);
+        Boxes(model.Root);
+    }
+
+    /// <summary>Takes away a part that none of the menu camera's viewpoints can see, so that it costs no drawing.</summary>
+    static void Unseen(SceneObject? part)
+    {
+        if (part != null) part.Scene.Remove(part);
     }
 
     static void Boxes(SceneObject container)
@@ -195,7 +223,7 @@ public static class MenuYard
             for (int i = 0; i <= panels; i++)
             {
                 var p = from + d * (i / (float)panels);
-                Parts.Place(parent, "FencePost", PostMat, new Vector3(p.X, height / 2, p.Y), new Vector3(0.08f, height, 0.08f), Mesh.Cylinder);
+                Parts.Place(parent, "FencePost", PostMat, new Vector3(p.X, height / 2, p.Y), new Vector3(0.08f, height, 0.08f), Mesh.Cylinder8);
                 if (i == panels) continue;
                 var mid = from + d * ((i + 0.5f) / panels);
                 var panel = Parts.Place(parent, "FenceMesh", MeshMat, new Vector3(mid.X, height / 2 - 0.05f, mid.Y), new Vector3(length / panels, height - 0.15f, 0.01f));
@@ -213,7 +241,7 @@ public static class MenuYard
         {
             var lamp = yard.Scene.Create("LampPost", at, yard);
             Parts.Place(lamp, "Foot", DarkSteel, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
-            Parts.Place(lamp, "Pole", PostMat, new Vector3(0, 4f, 0), new Vector3(0.18f, 8f, 0.18f), Mesh.Cylinder);
+            Parts.Place(lamp, "Pole", PostMat, new Vector3(0, 4f, 0), new Vector3(0.18f, 8f, 0.18f), Mesh.Cylinder12);
             Parts.Place(lamp, "Arm", PostMat, new Vector3(0.6f, 7.9f, 0), new Vector3(1.3f, 0.1f, 0.12f));
             Parts.Place(lamp, "Head", DarkSteel, new Vector3(1.2f, 7.8f, 0), new Vector3(0.6f, 0.14f, 0.32f));
             var glow = Parts.Place(lamp, "Light", LampGlow, new Vector3(1.2f, 7.72f, 0), new Vector3(0.5f, 0.03f, 0.24f));
@@ -245,7 +273,7 @@ public static class MenuYard
         Parts.Place(yard, "Box", BoxMat, new Vector3(13.6f, 0.45f, -4.5f), new Vector3(0.6f, 0.5f, 0.5f), Mesh.Rounded(0.08f));
         Parts.Place(yard, "Box", BoxMat, new Vector3(14.9f, 0.62f, -4.7f), new Vector3(0.5f, 0.4f, 0.45f), Mesh.Rounded(0.08f));
         for (int i = 0; i < 5; i++)
-            Parts.Place(yard, "Barrel", BarrelMat, new Vector3(39.5f, 0.45f, -8f + i * 0.75f), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder);
+            Parts.Place(yard, "Barrel", BarrelMat, new Vector3(39.5f, 0.45f, -8f + i * 0.75f), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder12);
         // A forklift's worth of colour near the cabin: a parked yard truck made of blocks.
         var truck = yard.Scene.Create("YardTruck", new Vector3(-10f, 0, -6f), yard);
         truck.LocalEuler = new Vector3(0, 35f, 0);
@@ -256,7 +284,7 @@ public static class MenuYard
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
             {
-                var wheel = Parts.Place(truck, "Wheel", DarkSteel, new Vector3(sx * 0.82f, 0.35f, sz * 1.05f), new Vector3(0.7f, 0.25f, 0.7f), Mesh.Cylinder);
+                var wheel = Parts.Place(truck, "Wheel", DarkSteel, new Vector3(sx * 0.82f, 0.35f, sz * 1.05f), new Vector3(0.7f, 0.25f, 0.7f), Mesh.Cylinder12);
                 wheel.Object.LocalEuler = new Vector3(0, 0, 90f);
             }
     }
@@ -271,8 +299,8 @@ public static class MenuYard
                             : new Vector3(-30f - r.Range(0f, 6f), 0, -18f + (i - 11) * 7f);
             float h = r.Range(5f, 8f);
             var tree = yard.Scene.Create("Tree", at, yard);
-            Parts.Place(tree, "Trunk", TrunkMat, new Vector3(0, h * 0.3f, 0), new Vector3(0.35f, h * 0.6f, 0.35f), Mesh.Cylinder);
-            Parts.Place(tree, "Crown", LeavesMat, new Vector3(0, h * 0.7f, 0), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), Mesh.Sphere);
+            Parts.Place(tree, "Trunk", TrunkMat, new Vector3(0, h * 0.3f, 0), new Vector3(0.35f, h * 0.6f, 0.35f), Mesh.Cylinder8);
+            Parts.Place(tree, "Crown", LeavesMat, new Vector3(0, h * 0.7f, 0), new Vector3(h * 0.55f, h * 0.6f, h * 0.55f), Mesh.Sphere16);
         }
         // Warehouses on the skyline to the north and east.
         Parts.Place(yard, "Warehouse", BuildingMat, new Vector3(10f, 5f, 60f), new Vector3(40f, 10f, 16f));
@@ -283,6 +311,6 @@ public static class MenuYard
             Parts.Place(yard, "LoadingDoor", LoadingDoor, new Vector3(60.95f, 2.5f, -8f + i * 9f), new Vector3(0.1f, 5f, 5f));
         Parts.Place(yard, "WindowBand", WindowMat, new Vector3(60.95f, 10.5f, 10f), new Vector3(0.1f, 1.4f, 46f));
         Parts.Place(yard, "WarehouseStripe", WarehouseStripe, new Vector3(60.95f, 7f, 10f), new Vector3(0.12f, 0.6f, 50f));
-        Parts.Place(yard, "Chimney", Brick, new Vector3(64f, 12f, 30f), new Vector3(2f, 24f, 2f), Mesh.Cylinder);
+        Parts.Place(yard, "Chimney", Brick, new Vector3(64f, 12f, 30f), new Vector3(2f, 24f, 2f), Mesh.Cylinder12);
     }
 }
