@@ -25,6 +25,7 @@ public static class GameLevel
         var hud = Hud.Build(scene);
         var (body, camera) = PlayerBody.Build(scene, spawn, yaw, hud);
         hud.Overlay.cam = camera;
+        hud.Prompt.controller = body;
         var bank = managers.Add<BANK>();
         bank.MainBalanceText = hud.Balance;
 
