@@ -35,13 +35,27 @@ public sealed class HomeUnitsTests
             Host.StepSeconds(0.5);
         }
 
-        /// <summary>The player's eye a metre before one of the unit's boxes, looking at it.</summary>
+        /// <summary>The player steps up to one of the unit's boxes and looks down with the mouse until it is in sight.</summary>
         public void LookAtBox(int index)
         {
             var (min, max) = Unit.items[index].Get<BoxCollider>()!.WorldBox.Bounds;
-            var centre = (min + max) / 2;
-            home.Body.mainCam = Scene.Create("Eye", new Vector3(centre.X, centre.Y, min.Z - 1f));
-            Host.Step(2);
+            home.Body.Object.Position = new Vector3((min.X + max.X) / 2, 0, min.Z - 1.2f);
+            for (int i = 0; i < 60 && Aimed != Unit.items[index]; i++)
+            {
+                Host.Devices.MoveMouse(new Vector2(0, 4));
+                Host.StepSeconds(0.2);
+            }
+            Assert.Same(Unit.items[index], Aimed);
+        }
+
+        /// <summary>What the player's use ray meets.</summary>
+        SceneObject? Aimed
+        {
+            get
+            {
+                var eye = home.Body.mainCam!;
+                return CollisionWorld.Of(Scene).RayCast(eye.Position, eye.Forward, home.Body.RaycastLenght, home.Body.ActionLayerMask, out var hit) ? hit.Object : null;
+            }
         }
 
         /// <summary>Holds the use key until the box in sight opens, as a player does.</summary>

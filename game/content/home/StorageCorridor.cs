@@ -100,9 +100,15 @@ public static class StorageCorridor
         Parts.Place(door, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
         Parts.Place(door, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
 
-        Parts.Place(unit, "NumberPlate", new Look("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
+        var plate = new Look("NumberPlate", new Color(30, 34, 40));
+        Parts.Place(unit, "NumberPlate", plate, new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
         var numberObject = scene.Create("Number", new Vector3(0, 2.75f, -0.03f), unit);
         var number3D = numberObject.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.28f });
+        // The number again at eye height on the post beside the door, for a player standing close to it.
+        float postX = -DoorWidth / 2 - (UnitWidth - DoorWidth) / 4;
+        Parts.Place(unit, "SidePlate", plate, new(postX, 1.6f, -0.01f), new(0.34f, 0.26f, 0.02f));
+        var sideNumber = scene.Create("SideNumber", new Vector3(postX, 1.6f, -0.03f), unit);
+        sideNumber.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.2f });
 
         // The roll-up movement: the panel rises into the drum above and comes down again.
         var up = new Vector3(0, DoorHeight - 0.15f, 0.1f);

@@ -35,10 +35,8 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        // The generator's footprint columns are for the generator alone: the player walks and looks through them,
-        // and wades through the trash piles that the use ray still finds.
-        rig.Player.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
-        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer, SiteLayout.PileLayer);
+        // The player wades through the trash piles that the use ray still finds.
+        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.PileLayer);
         SiteYard.Build(scene);
 
         var container = Container(scene);
