@@ -157,6 +157,12 @@ public static class SiteYard
             Parts.Place(fence, "Mesh", MeshMat, new Vector3(0, height / 2, 0), new Vector3(0.01f, height - 0.1f, length));
             Parts.Place(fence, "Rail", PostMat, new Vector3(0, height - 0.03f, 0), new Vector3(0.05f, 0.05f, length));
             fence.Add(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(0.3f, 3f, length + 4f) });
+            // The corners between the end units of both rows and the fence, closed the same way, or the player
+            // could walk out round the end of a row.
+            float rowEnd = 3 * Step + ContainerModel.Width / 2, span = EndX - rowEnd;
+            foreach (float z in new[] { north, south })
+                yard.Scene.Create("FenceCorner", new Vector3(side * (rowEnd + EndX) / 2, 0, z), yard)
+                    .Add(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(span + 0.6f, 3f, 0.3f) });
         }
     }
 }
