@@ -14,13 +14,14 @@ public readonly record struct BenchFigures(
     public const int WarmUpFrames = 30;
 
     /// <summary>
-    /// Draws the first frame (given 0 s), the warm-up frames, then the counted frames, each given the last frame's
-    /// time in seconds.
+    /// Draws the first frame (given 0 s), then frames until the run is ready to be measured (a run script has
+    /// played, say), the warm-up frames, then the counted frames, each given the last frame's time in seconds.
     /// </summary>
-    public static BenchFigures Measure(int frames, Action<double> frame, Func<double> lastFrameSeconds)
+    public static BenchFigures Measure(int frames, Action<double> frame, Func<double> lastFrameSeconds, Func<bool>? ready = null)
     {
         frame(0);
         long firstFrame = (long)SinceProcessStart().TotalMilliseconds;
+        while (ready != null && !ready()) frame(lastFrameSeconds());
         for (int i = 0; i < WarmUpFrames; i++) frame(lastFrameSeconds());
         var times = new double[frames];
         var watch = new Stopwatch();

@@ -29,6 +29,7 @@ public sealed unsafe class GameWindow
     int fps = -1;
     bool captured;
     int framesRun;
+    ScriptedDevices? scripted;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
     {
@@ -148,7 +149,7 @@ public sealed unsafe class GameWindow
         engine.Window.Height = Math.Max(180, options.Height);
         if (script != null)
         {
-            var scripted = new ScriptedDevices(devices, script, engine.Clock)
+            scripted = new ScriptedDevices(devices, script, engine.Clock)
             {
                 Screenshot = path => screenshotPath = path,
                 Quit = () => engine.Quit(),
@@ -211,7 +212,9 @@ public sealed unsafe class GameWindow
     void Bench(int frames)
     {
         Raylib.SetTargetFPS(0);
-        var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime());
+        // A run script plays first (walking to a screen, say): the frames are counted once it has played out.
+        var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime(),
+            scripted == null ? null : () => scripted.Finished || engine.QuitRequested || Raylib.WindowShouldClose());
         string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
                       $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view" +
                       $"; overlays drawn {renderer.OverlayRedraws} times";

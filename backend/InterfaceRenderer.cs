@@ -165,14 +165,20 @@ public sealed class InterfaceRenderer
         }
     }
 
-    /// <summary>A share of a rectangle swept round its centre from the top, clockwise when filling from the start.</summary>
+    /// <summary>
+    /// A share of a rectangle swept round its centre from the top, clockwise when filling from the start, as
+    /// wedges from the centre to the rectangle's edge that take their part of the picture with them.
+    /// </summary>
     static void Radial(Rectangle r, Texture2D texture, bool textured, float fill, bool clockwise, RColor tint)
     {
         const int steps = 72;
         int n = Math.Max(2, (int)MathF.Ceiling(steps * fill));
         float cx = r.X + r.Width / 2, cy = r.Y + r.Height / 2, hw = r.Width / 2, hh = r.Height / 2;
+        // The picture is chosen before the batch's drawing mode and the mode is quads, as for every other picture:
+        // a change of mode after the picture (to triangles) puts the batch back on its plain white picture, and the
+        // ring would be drawn as a solid wedge.
         Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Vector2 Edge(int k)
         {
@@ -186,13 +192,17 @@ public sealed class InterfaceRenderer
             Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
             Rlgl.Vertex2f(p.X, p.Y);
         }
+        var centre = new Vector2(cx, cy);
         var previous = Edge(0);
         for (int k = 1; k <= n; k++)
         {
             var next = Edge(k);
-            // Drawn anticlockwise on screen, the side the drawing keeps.
-            Point(new Vector2(cx, cy));
-            if (clockwise) { Point(next); Point(previous); } else { Point(previous); Point(next); }
+            // A wedge is a quad with its last corner twice, drawn anticlockwise on screen, the side the drawing keeps.
+            var (first, second) = clockwise ? (next, previous) : (previous, next);
+            Point(centre);
+            Point(first);
+            Point(second);
+            Point(second);
             previous = next;
         }
         Rlgl.End();

@@ -60,6 +60,11 @@ public static class RenderCheckScene
         });
         var ring = Widget(overlay.Object, "Radial", new(1, 0), new(1, 0), new(-160, 160), new(200, 200));
         ring.Add(new Image { Color = new Color(70, 190, 90), FillMethod = FillMethod.Radial, FillAmount = 0.7f });
+        // The crosshair's hold ring: a picture swept round, which keeps its picture (a ring, not a solid wedge).
+        var hoop = new Bitmap(96, 96);
+        hoop.StrokeCircle(48, 48, 40, 7, Color.White);
+        var held = Widget(overlay.Object, "HoldRing", new(1, 0), new(1, 0), new(-560, 160), new(200, 200));
+        held.Add(new Image { Sprite = new Sprite("Hold ring", hoop), Color = new Color(255, 200, 90), FillMethod = FillMethod.Radial, FillAmount = 0.6f });
         var vertical = Widget(overlay.Object, "Vertical", new(1, 0), new(1, 0), new(-360, 160), new(60, 200));
         vertical.Add(new Image { Color = new Color(220, 70, 60), FillMethod = FillMethod.Vertical, FillAmount = 0.4f });
         var button = Widget(overlay.Object, "Button", new(0.5f, 1), new(0.5f, 1), new(0, -100), new(480, 110));

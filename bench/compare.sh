@@ -1,17 +1,24 @@
 #!/usr/bin/env bash
 # The game against the bare loop, run interleaved so that both see the same load on a shared machine: for every
-# round, scene and window size, the game's --bench-frames run, then the bare loop's with as many boxes as the scene
-# has meshes. Prints the medians over the rounds.
+# round, scene, window size and renderer thread count, the game's --bench-frames run, then the bare loop's with as
+# many boxes as the scene has meshes. Prints the medians over the rounds, with the load average the game's runs saw.
 #
 #   bench/compare.sh [ROUNDS] [FRAMES]        (default 3 rounds of 300 frames)
-#   SCENES="MainMenu Game0" SIZES="1280x720 1920x1080" bench/compare.sh
+#   SCENES="MainMenu Game0 ContainerSite Storage" SIZES="1280x720 1920x1080" THREADS="all 4" bench/compare.sh
+#
+# Scenes: MainMenu, Game0 (the home level), ContainerSite (the site of a won red container) and Storage (the home
+# level after bench/storage.txt has opened the laptop's storage screen on a save of twelve items). THREADS: "all"
+# leaves the software renderer its own thread count (one per core), a number sets LP_NUM_THREADS for both programs;
+# the numbered counts run at 1280x720 only unless THREADED_SIZES says otherwise.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 rounds="${1:-3}"
 frames="${2:-300}"
-scenes="${SCENES:-MainMenu Game0}"
+scenes="${SCENES:-MainMenu Game0 ContainerSite Storage}"
 sizes="${SIZES:-1280x720 1920x1080}"
+threads="${THREADS:-all 4}"
+threadedSizes="${THREADED_SIZES:-1280x720}"
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -26,7 +33,49 @@ bare=bench/BareLoop/bin/Release/net10.0/BareLoop
 mkdir -p "$work/home"
 printf 'pcm.!default { type null }\n' > "$work/home/.asoundrc"
 
-display() { HOME="$work/home" timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" "$@" 2>/dev/null | grep '^bench ' | tail -1; }
+# display THREADS PROGRAM ARGS...
+display() {
+  local count="$1"; shift
+  local env=(HOME="$work/home")
+  [ "$count" = all ] || env+=(LP_NUM_THREADS="$count")
+  env "${env[@]}" timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" "$@" 2>/dev/null | grep '^bench ' | tail -1
+}
+
+# save SCENE: writes the save file the scene is measured on into the data folder.
+save() {
+  mkdir -p "$work/data"
+  case "$1" in
+    ContainerSite) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "CONTAINERx", "string": "Red"}]}' > "$work/data/save.json" ;;
+    Storage)
+      local values='{"key": "Balance", "int": 2500}, {"key": "StorageLVL", "int": 3}, {"key": "item_Amounts", "int": 12}' i=0
+      for item in old_books vhs_tapes desk_lamp teapot toaster board_game wall_clock dish_set rubber_boots toolbox pocket_radio glass_vase; do
+        values+=", {\"key\": \"item_$i\", \"string\": \"$item\"}"
+        i=$((i + 1))
+      done
+      printf '{"format": "container-flip-save", "version": 1, "values": [%s]}' "$values" > "$work/data/save.json" ;;
+  esac
+}
+
+# options SCENE: the game's options that open it.
+options() {
+  case "$1" in
+    MainMenu) ;;
+    Storage) echo --scene Game0 --script bench/storage.txt ;;
+    *) echo --scene "$1" ;;
+  esac
+}
+
+# runs: every scene, size and thread count measured.
+runs() {
+  for scene in $scenes; do
+    for size in $sizes; do
+      for count in $threads; do
+        [ "$count" = all ] || [[ " $threadedSizes " == *" $size "* ]] || continue
+        echo "$scene $size $count"
+      done
+    done
+  done
+}
 
 # fields LINE: median p95 processor first-frame peak-MB [meshes]
 fields() {
@@ -36,45 +85,42 @@ fields() {
 results="$work/results"
 : > "$results"
 for ((r = 1; r <= rounds; r++)); do
-  for scene in $scenes; do
-    for size in $sizes; do
-      option=()
-      [ "$scene" = MainMenu ] || option=(--scene "$scene")
-      line="$(display "$game" --fixed-step --seed 1 --data-dir "$work/data" --size "$size" --bench-frames "$frames" "${option[@]}")"
-      rm -rf "$work/data"
-      [ -n "$line" ] || { echo "The game ($scene $size) printed no bench line." >&2; exit 1; }
-      # Every mesh of the scene, drawn or out of view.
-      meshes="$(sed -E 's/.*; ([0-9]+) meshes in [0-9]+ draws, ([0-9]+) out of view.*/\1 \2/' <<<"$line" | awk '{ print $1 + $2 }')"
-      bareLine="$(display "$bare" --size "$size" --boxes "$meshes" --bench-frames "$frames")"
-      [ -n "$bareLine" ] || { echo "The bare loop ($size) printed no bench line." >&2; exit 1; }
-      echo "$scene $size $meshes $(fields "$line") $(fields "$bareLine")" >> "$results"
-      echo "round $r: $line" >&2
-    done
-  done
+  while read -r scene size count; do
+    rm -rf "$work/data"
+    save "$scene"
+    load="$(cut -d' ' -f1 /proc/loadavg)"
+    # shellcheck disable=SC2046
+    line="$(display "$count" "$game" --fixed-step --seed 1 --data-dir "$work/data" --size "$size" --bench-frames "$frames" $(options "$scene"))"
+    [ -n "$line" ] || { echo "The game ($scene $size, threads $count) printed no bench line." >&2; exit 1; }
+    # Every mesh of the scene, drawn or out of view.
+    meshes="$(sed -E 's/.*; ([0-9]+) meshes in [0-9]+ draws, ([0-9]+) out of view.*/\1 \2/' <<<"$line" | awk '{ print $1 + $2 }')"
+    bareLine="$(display "$count" "$bare" --size "$size" --boxes "$meshes" --bench-frames "$frames")"
+    [ -n "$bareLine" ] || { echo "The bare loop ($size, threads $count) printed no bench line." >&2; exit 1; }
+    echo "$scene $size $count $meshes $(fields "$line") $(fields "$bareLine") $load" >> "$results"
+    echo "round $r, threads $count, load $load: $line" >&2
+  done < <(runs)
 done
 
-echo "load average: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, medians over the rounds"
+echo "load average now: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, medians over the rounds; $(nproc) cores"
 echo
-echo "| scene | window | meshes | game median | bare median | ratio | game p95 | game processor | bare processor | ratio | game first frame | bare first frame | ratio | game peak | bare peak | ratio |"
-echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"
-for scene in $scenes; do
-  for size in $sizes; do
-    awk -v scene="$scene" -v size="$size" '
-      function median(list, n,   i, j, t) {
-        for (i = 2; i <= n; i++) { t = list[i]; for (j = i - 1; j >= 1 && list[j] > t; j--) list[j + 1] = list[j]; list[j + 1] = t }
-        return n % 2 ? list[(n + 1) / 2] : (list[n / 2] + list[n / 2 + 1]) / 2
-      }
-      $1 == scene && $2 == size {
-        n++; meshes = $3
-        for (f = 4; f <= 13; f++) column[f, n] = $f
-      }
-      END {
-        if (n == 0) exit
-        for (f = 4; f <= 13; f++) { for (i = 1; i <= n; i++) list[i] = column[f, i]; m[f] = median(list, n) }
-        # game: 4 median, 5 p95, 6 processor, 7 first frame, 8 peak; bare: 9 to 13 the same
-        printf "| %s | %s | %d | %.1f ms | %.1f ms | %.2f | %.1f ms | %.1f ms | %.1f ms | %.2f | %.2f s | %.2f s | %.2f | %d MB | %d MB | %.2f |\n",
-          scene, size, meshes, m[4], m[9], m[4] / m[9], m[5], m[6], m[11], m[6] / m[11],
-          m[7] / 1000, m[12] / 1000, m[7] / m[12], m[8], m[13], m[8] / m[13]
-      }' "$results"
-  done
-done
+echo "| scene | window | renderer threads | meshes | load average | game median | bare median | ratio | game p95 | game processor | bare processor | ratio | game first frame | bare first frame | ratio | game peak | bare peak | ratio |"
+echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"
+while read -r scene size count; do
+  awk -v scene="$scene" -v size="$size" -v count="$count" '
+    function median(list, n,   i, j, t) {
+      for (i = 2; i <= n; i++) { t = list[i]; for (j = i - 1; j >= 1 && list[j] > t; j--) list[j + 1] = list[j]; list[j + 1] = t }
+      return n % 2 ? list[(n + 1) / 2] : (list[n / 2] + list[n / 2 + 1]) / 2
+    }
+    $1 == scene && $2 == size && $3 == count {
+      n++; meshes = $4
+      for (f = 5; f <= 15; f++) column[f, n] = $f
+    }
+    END {
+      if (n == 0) exit
+      for (f = 5; f <= 15; f++) { for (i = 1; i <= n; i++) list[i] = column[f, i]; m[f] = median(list, n) }
+      # game: 5 median, 6 p95, 7 processor, 8 first frame, 9 peak; bare: 10 to 14 the same; 15 the load average
+      printf "| %s | %s | %s | %d | %.1f | %.1f ms | %.1f ms | %.2f | %.1f ms | %.1f ms | %.1f ms | %.2f | %.2f s | %.2f s | %.2f | %d MB | %d MB | %.2f |\n",
+        scene, size, count, meshes, m[15], m[5], m[10], m[5] / m[10], m[6], m[7], m[12], m[7] / m[12],
+        m[8] / 1000, m[13] / 1000, m[8] / m[13], m[9], m[14], m[9] / m[14]
+    }' "$results"
+done < <(runs)

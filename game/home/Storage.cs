@@ -66,24 +66,26 @@ public sealed class Storage : Component
         StorageLevel = store.ReadStorageLevel();
         StorageUpdate();
         int count = store.ReadItemCount();
-        for (int i = 0; i < count; i++)
-        {
-            string name = store.GetString(SaveKeys.Item(i));
-            var template = Engine.Templates.Load(name);
-            var record = template == null ? null : Templates.Copy(template, Content.Position, Content.Rotation, Content);
-            if (record == null)
-            {
-                Engine.Log.Warning($"The stored item \"{name}\" has no template; it is kept in the save but not listed.");
-                saved.Add((null, name));
-                continue;
-            }
-            record.Name = name;
-            contentItems.Add(record);
-            saved.Add((record, name));
-            CurrentWeight += record.Get<item>()?.Weight ?? 0;
-        }
+        for (int i = 0; i < count; i++) AddRow(store.GetString(SaveKeys.Item(i)));
         StartSequence(Tick());
         DeSelect();
+    }
+
+    /// <summary>Puts an item of the saved inventory at the end of the list (the inventory itself is written by whoever added it).</summary>
+    public void AddRow(string name)
+    {
+        var template = Engine.Templates.Load(name);
+        var record = template == null ? null : Templates.Copy(template, Content.Position, Content.Rotation, Content);
+        if (record == null)
+        {
+            Engine.Log.Warning($"The stored item \"{name}\" has no template; it is kept in the save but not listed.");
+            saved.Add((null, name));
+            return;
+        }
+        record.Name = name;
+        contentItems.Add(record);
+        saved.Add((record, name));
+        CurrentWeight += record.Get<item>()?.Weight ?? 0;
     }
 
     /// <summary>The weight bar, refreshed ten times a second for as long as the scene runs.</summary>
@@ -152,6 +154,12 @@ public sealed class Storage : Component
         StorageUpdate();
         Engine.Store.SetInt(SaveKeys.StorageLevel, StorageLevel);
         Engine.Store.Flush();
+        // The storage units at home are looted into the bigger storage at once.
+        if (itemSaver.Instance is { } saver)
+        {
+            saver.StorageLevel = StorageLevel;
+            saver.StorageUpdate();
+        }
         if (StorageLevel == LastLevel) Laptop.Instance?.DisableUpgradeButton();
         aSource.Instance?.PlaySound(UpgradeSound, 0.2f, 1.1f);
     }
@@ -255,6 +263,7 @@ public sealed class Storage : Component
         // Keys past the new count stay behind; the count bounds what is read.
         if (saved.Count == 0) store.DeleteKey(SaveKeys.Item(0));
         store.Flush();
+        itemSaver.Instance?.Reload();
     }
 
     static void Write(Label? label, string english, string russian)

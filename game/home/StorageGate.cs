@@ -6,7 +6,8 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The roll-up door of a numbered storage unit. It opens and closes for a player who carries the unit's key (the
-/// item "item" + key number, kept after use) and shows a notice to one who does not. While it moves it takes no use.
+/// item "item" + key number among the items the level's <see cref="itemSaver"/> carries, kept after use) and shows a
+/// notice to one who does not. While it moves it takes no use.
 /// </summary>
 public sealed class StorageGate : Component
 {
@@ -50,6 +51,8 @@ public sealed class StorageGate : Component
     {
         if (!isKey)
         {
+            // Shown afresh, so that a notice that hides by itself stays up for its full time after each use.
+            NoKeys?.SetActive(false);
             NoKeys?.SetActive(true);
             return;
         }
@@ -82,13 +85,12 @@ public sealed class StorageGate : Component
         CloseCollider?.Enabled = closeCollider;
     }
 
-    /// <summary>Whether the saved inventory, which the carried items are built from, holds an item of that name.</summary>
+    /// <summary>Whether the looting component's list of carried items holds an item of that name.</summary>
     static bool Carries(string name)
     {
-        var store = Engine.Store;
-        int count = store.ReadItemCount();
-        for (int i = 0; i < count; i++)
-            if (store.GetString(SaveKeys.Item(i)) == name) return true;
+        if (itemSaver.Instance is not { } saver) return false;
+        foreach (var carried in saver.items)
+            if (carried.Name == name) return true;
         return false;
     }
 }

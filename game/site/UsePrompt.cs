@@ -3,8 +3,8 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// The line under the crosshair on the container site: what using the object in sight does and how long to hold
-/// the use key for it (the crosshair's ring shows how far the hold has come).
+/// The line under the crosshair: what using the object in sight does and how long to hold the use key for it (the
+/// crosshair's ring shows how far the hold has come), on the site and at home alike.
 /// </summary>
 public sealed class UsePrompt : Component
 {
@@ -18,6 +18,9 @@ public sealed class UsePrompt : Component
     public static readonly Words CrackSafe = new("Hold 25 s: crack the safe", "Держать 25 с: вскрыть сейф");
     public static readonly Words RaiseGate = new("Roll up the gate", "Поднять ворота");
     public static readonly Words LowerGate = new("Pull the gate down", "Опустить ворота");
+    public static readonly Words RaiseDoor = new("Roll up the door", "Поднять дверь");
+    public static readonly Words LowerDoor = new("Pull the door down", "Опустить дверь");
+    public static readonly Words Locked = new("Locked: needs the unit's key", "Заперто: нужен ключ от бокса");
     public static readonly Words Use = new("Use", "Использовать");
 
     protected override void OnFrame()
@@ -32,6 +35,7 @@ public sealed class UsePrompt : Component
             "trash" => ClearTrash,
             "safe" => CrackSafe,
             "Action" when hit.Object.Get<GateScript>() is { } gate => gate.isOpened ? LowerGate : RaiseGate,
+            "Action" when hit.Object.Get<StorageGate>() is { } door => !door.isKey ? Locked : door.isOpened ? LowerDoor : RaiseDoor,
             _ => Use,
         };
         // Written every frame, after the prompt's fixed caption has had its say on being shown.

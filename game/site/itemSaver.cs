@@ -43,11 +43,33 @@ public sealed class itemSaver : Component
     /// <summary>Kilograms by storage level 1 to 5: the storage's own table, so the site and home never disagree.</summary>
     public static float[] Capacities => Storage.Capacities;
 
+    /// <summary>The scene value of <see cref="Weight"/>, which the carried load starts from.</summary>
+    float emptyWeight;
+
     protected override void OnSceneStart()
     {
         var store = Engine.Store;
         StorageLevel = store.ReadStorageLevel();
         StorageUpdate();
+        emptyWeight = Weight;
+        Carry();
+    }
+
+    /// <summary>
+    /// Builds the carried list and load again from the saved inventory. At home the storage screen sells items and
+    /// hands them over for orders while the scene runs; without this the next item taken would write them back.
+    /// </summary>
+    public void Reload()
+    {
+        foreach (var carried in items) Scene.Remove(carried);
+        items.Clear();
+        Weight = emptyWeight;
+        Carry();
+    }
+
+    void Carry()
+    {
+        var store = Engine.Store;
         for (int i = 0; i < store.ReadItemCount(); i++)
         {
             string name = store.GetString(SaveKeys.Item(i));
@@ -132,6 +154,8 @@ public sealed class itemSaver : Component
         if (itemBoxTemp.Instance != null) store.SetInt(SaveKeys.WonContainerCarried, (int)Math.Min(int.MaxValue, (long)store.ReadWonContainerCarried() + record.Price));
         store.Flush();
         Engine.Log.Write("Saved!");
+        // At home the storage screen lists it at once.
+        Storage.Instance?.AddRow(_name);
         if (iBox != null)
         {
             iBox.SetActive(false);

@@ -4,7 +4,7 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>
-/// A headless home with the economy in it: balance, world sound, the player's input, a bare laptop with its upgrade
+/// A headless home with the economy in it: balance, the carried items, world sound, the player's input, a bare laptop with its upgrade
 /// hint and earnings chart, the storage screen with its list, the orders screen with the cards a test asks for, and
 /// one storage unit (number 15, key "item1") holding two objects. The saved state is written before the scene is built.
 /// </summary>
@@ -27,6 +27,8 @@ public sealed class HomeStorage : IDisposable
     public HeadlessHost Host { get; }
     public Storage Storage { get; private set; } = null!;
     public BANK Bank { get; private set; } = null!;
+    /// <summary>The carried items, among which the unit's door looks for its key.</summary>
+    public itemSaver Saver { get; private set; } = null!;
     public InputController Input { get; private set; } = null!;
     public EventSystem Events { get; private set; } = null!;
     public Laptop Laptop { get; private set; } = null!;
@@ -92,6 +94,7 @@ public sealed class HomeStorage : IDisposable
         var managers = scene.Create("Managers");
         managers.Add<LanguageManager>();
         Bank = managers.Add<BANK>();
+        Saver = managers.Add<itemSaver>();
         var world = scene.Create("WorldSound");
         world.Add<AudioSource>();
         world.Add<aSource>();

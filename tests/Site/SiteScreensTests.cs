@@ -131,4 +131,45 @@ public sealed class SiteScreensTests
         Assert.True(body.Crosshair_2!.ActiveSelf);
         Assert.Equal(prompt, site.Scene.Find<UsePrompt>()!.text!.Text);
     }
+
+    [Fact]
+    public void Holding_use_on_a_box_drains_the_crosshair_ring_in_the_picture_the_window_draws_and_letting_go_refills_it()
+    {
+        using var site = new SiteFixture(seed: 4);
+        var (min, max) = site.Boxes.First().Object.Get<BoxCollider>()!.WorldBox.Bounds;
+        var centre = (min + max) / 2;
+        var body = site.Rig.Player;
+        body.mainCam = site.Scene.Create("Eye", new System.Numerics.Vector3(centre.X, centre.Y, min.Z - 1f));
+        var ring = body.Crosshair_outline!;
+        var hud = ring.Object.Parent!;
+        while (hud.Get<Canvas>() == null) hud = hud.Parent!;
+        var picture = hud.Get<Canvas>()!.Picture;
+        float? Shown()
+        {
+            foreach (var piece in picture.Pieces)
+                if (piece.Source == ring) return piece.Size;
+            return null;
+        }
+        site.Step(2);
+        picture.Refresh();
+        Assert.Equal(1f, Shown());
+
+        // Each frame of the hold is a new picture, so the window draws the ring as it drains.
+        site.Host.Hold(Key.E);
+        float last = 1f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            site.Step();
+            Assert.True(picture.Refresh(), $"frame {frame} of the hold kept the last picture");
+            float shown = Shown() ?? 0;
+            Assert.True(shown < last, $"frame {frame} of the hold shows {shown} after {last}");
+            last = shown;
+        }
+        Assert.InRange(last, 0.45f, 0.55f);
+
+        site.Host.Release(Key.E);
+        site.Seconds(0.5);
+        picture.Refresh();
+        Assert.Equal(1f, Shown());
+    }
 }

@@ -25,6 +25,11 @@ public static class GameLevel
         var hud = Hud.Build(scene);
         var (body, camera) = PlayerBody.Build(scene, spawn, yaw, hud);
         hud.Overlay.cam = camera;
+        hud.Prompt.controller = body;
+        // The footprint columns of the boxes (and the site's closed gate line) are for the site's generator alone:
+        // the player walks and looks through them, wherever boxes stand.
+        body.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
+        body.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
         var bank = managers.Add<BANK>();
         bank.MainBalanceText = hud.Balance;
 

@@ -12,7 +12,7 @@ public static class Hud
     public sealed record Pieces(
         Canvas Canvas, SceneObject Crosshairs, SceneObject Crosshair1, SceneObject Crosshair2, Image Ring,
         Label Balance, Label Goal, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField,
-        WalkingOverlay Overlay, TouchButtons Buttons);
+        WalkingOverlay Overlay, TouchButtons Buttons, UsePrompt Prompt);
 
     /// <summary>The on-screen buttons of touch mode; the level rig wires them to the dispatcher.</summary>
     public sealed record TouchButtons(TouchButton Use, TouchButton Jump, TouchButton Crouch, TouchButton Run, TouchButton Menu);
@@ -45,11 +45,17 @@ public static class Hud
         ring.FillAmount = 1;
         var active = Ui.Box(crosshairs, "Crosshair_2", Place.Center(0, 0, 120, 120));
         active.Add(new Image { Sprite = HomeTextures.Dot, Color = Palette.Accent, BlocksPointer = false, PreserveAspect = true }).Object.Get<UiRect>()!.Size = new(20, 20);
-        var prompt = Ui.Panel(root, "UsePrompt", Place.Center(0, -70, 300, 44), Smoke, 10);
+        // Under it, what using the object in sight does, with a bar that fills while the use key is held.
+        var prompt = Ui.Panel(root, "UsePrompt", Place.Center(0, -70, 440, 44), Smoke, 10);
         prompt.BlocksPointer = false;
         prompt.Object.SetParent(active);
-        KeyCap(prompt.Object, "E", "A", new(-110, 0));
-        Ui.Text(prompt.Object, "Text", new("Use (hold on items)", "Использовать (удерживать)"), Caption, Place.Center(36, 0, 220, 40));
+        KeyCap(prompt.Object, "E", "A", new(-180, 0));
+        var promptText = Ui.Dynamic(prompt.Object, "Text", Caption, Place.Center(40, 0, 360, 40));
+        var hold = Ui.Panel(prompt.Object, "HoldBar", Place.Bottom(0, 2, 420, 6), Palette.Accent, 3);
+        hold.BlocksPointer = false;
+        hold.FillMethod = FillMethod.Horizontal;
+        hold.FillAmount = 0;
+        var usePrompt = prompt.Object.Add(new UsePrompt { text = promptText, hold = hold });
         active.SetActive(false);
 
         // Balance, top right
@@ -101,7 +107,7 @@ public static class Hud
             TouchKey(touch, "Menu", new("Menu", "Меню"), new(-70, 460), 100));
 
         var overlay = root.Add(new WalkingOverlay { shownWhileWalking = [bank.Object, goalPanel.Object] });
-        return new Pieces(canvas, crosshairs, dot.Object, active, ring, balance, goal, tips.Object, touch, joystick, touchField, overlay, buttons);
+        return new Pieces(canvas, crosshairs, dot.Object, active, ring, balance, goal, tips.Object, touch, joystick, touchField, overlay, buttons, usePrompt);
     }
 
     /// <summary>A round on-screen button of touch mode, centred on a point measured from the bottom-right corner.</summary>

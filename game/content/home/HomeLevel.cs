@@ -5,12 +5,19 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The home level "Game0": the common rig, then the flat with the desk and laptop, the exit door to the container
-/// site with the way to it after a win, the storage corridor and the music.
+/// site with the way to it after a win, the storage corridor with its units, the looting screen for the units' boxes
+/// and the music.
 /// </summary>
 public static class HomeLevel
 {
     /// <summary>Where the player stands when the level starts: in the middle of the room, facing the desk.</summary>
     public static readonly Vector3 Spawn = new(0, 0, 0.6f);
+
+    static readonly Words FullStorageAdvice = new(
+        "This item does not fit, so the box stays in the unit. Make room on the laptop at the desk: sell items or " +
+        "buy a storage upgrade, then come back for it.",
+        "Этот предмет не помещается, поэтому коробка остаётся в боксе. Освободите место на ноутбуке за столом: " +
+        "продайте вещи или купите улучшение хранилища, затем вернитесь за ней.");
 
     public static void Build(Scene scene)
     {
@@ -24,7 +31,10 @@ public static class HomeLevel
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
         var room = HomeRoom.Build(scene);
-        StorageCorridor.Build(scene);
+        StorageCorridor.Build(rig);
+        // The units' boxes are looted into the storage as on the site, and their doors look for keys among its items.
+        var saver = rig.Managers.Add(new itemSaver { controller = rig.Player, UISnd = SiteSounds.Get(SiteSounds.TakeItem) });
+        LootingScreen.Build(rig, saver, FullStorageAdvice);
         HomeExit.Build(rig, room);
         var guide = ExitGuide.Build(rig, room.ExitDoor, room.ExitFloor);
         LaptopStation.Build(rig, room.DeskTop, guide);

@@ -6,8 +6,8 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The corridor east of the flat with the numbered storage units along its north side, each behind a closed roll-up
-/// door with its number above. The doors carry an animator with "Open" and "Close" and two colliders: the closed
-/// door's, on, and the open door's (the rolled-up drum), off.
+/// door with its number above. A door rolls up for the player who carries the unit's key and tells the one who does
+/// not which key it wants; inside stand the unit's boxes, opened and looted like those on the site.
 /// </summary>
 public static class StorageCorridor
 {
@@ -24,8 +24,9 @@ public static class StorageCorridor
     /// <summary>x of the middle of the unit at an index.</summary>
     public static float UnitX(int index) => StartX + 0.3f + UnitWidth * (index + 0.5f);
 
-    public static List<SceneObject> Build(Scene scene)
+    public static List<StorageGate> Build(PlayerRig rig)
     {
+        var scene = rig.Scene;
         var root = scene.Create("StorageCorridor");
         var concrete = new Look("CorridorFloor", Palette.Concrete, Texture: HomeTextures.Concrete, Tiling: 6);
         var wall = new Look("CorridorWall", new Color(188, 190, 186));
@@ -61,8 +62,10 @@ public static class StorageCorridor
             Parts.Place(root, "UnitWall", unitWall, new(x, Height / 2, (northZ + backZ) / 2 + 0.1f), new(0.2f, Height, UnitDepth), solid: true);
         }
 
-        var doors = new List<SceneObject>();
-        for (int i = 0; i < UnitCount; i++) doors.Add(Unit(scene, root, i));
+        // One source for every door, moved to the door in use.
+        var doorSound = scene.Create("StorageDoorSound", root).Add<AudioSource>();
+        var doors = new List<StorageGate>();
+        for (int i = 0; i < UnitCount; i++) doors.Add(Unit(rig, root, i, doorSound));
 
         // Strip lights down the corridor.
         var tube = new Look("StripLight", new Color(240, 248, 255), Emission: 1);
@@ -77,16 +80,18 @@ public static class StorageCorridor
         return doors;
     }
 
-    static SceneObject Unit(Scene scene, SceneObject root, int index)
+    static StorageGate Unit(PlayerRig rig, SceneObject root, int index, AudioSource doorSound)
     {
+        var scene = rig.Scene;
         int number = FirstUnit + index;
         string numberText = number.ToString(CultureInfo.InvariantCulture);
         float x = UnitX(index);
         var unit = scene.Create("StorageUnit" + numberText, new Vector3(x, 0, HalfWidth), root);
 
         var door = scene.Create("StorageDoor" + numberText, Vector3.Zero, unit);
-        door.Add(new BoxCollider { Center = new(0, DoorHeight / 2, 0.1f), Size = new(DoorWidth, DoorHeight, 0.12f) });
-        door.Add(new BoxCollider { Center = new(0, DoorHeight - 0.15f, 0.1f), Size = new(DoorWidth, 0.3f, 0.3f), Enabled = false });
+        door.Tag = "Action";
+        var closedDoor = door.Add(new BoxCollider { Center = new(0, DoorHeight / 2, 0.1f), Size = new(DoorWidth, DoorHeight, 0.12f) });
+        var rolledUp = door.Add(new BoxCollider { Center = new(0, DoorHeight - 0.15f, 0.1f), Size = new(DoorWidth, 0.3f, 0.3f), Enabled = false });
         var steel = new Look("RollUpDoor", new Color(200, 120, 40), Texture: HomeTextures.Slats, Tiling: 1);
         var panel = Parts.Place(door, "Panel", steel, new(0, DoorHeight / 2, 0.1f), new(DoorWidth, DoorHeight, 0.06f)).Object;
         Parts.Place(door, "Handle", new Look("DoorHandle", Palette.MetalDark), new(0, 0.12f, 0.06f), new(0.5f, 0.05f, 0.04f));
@@ -95,9 +100,15 @@ public static class StorageCorridor
         Parts.Place(door, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
         Parts.Place(door, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
 
-        Parts.Place(unit, "NumberPlate", new Look("NumberPlate", new Color(30, 34, 40)), new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
+        var plate = new Look("NumberPlate", new Color(30, 34, 40));
+        Parts.Place(unit, "NumberPlate", plate, new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
         var numberObject = scene.Create("Number", new Vector3(0, 2.75f, -0.03f), unit);
-        numberObject.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.28f });
+        var number3D = numberObject.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.28f });
+        // The number again at eye height on the post beside the door, for a player standing close to it.
+        float postX = -DoorWidth / 2 - (UnitWidth - DoorWidth) / 4;
+        Parts.Place(unit, "SidePlate", plate, new(postX, 1.6f, -0.01f), new(0.34f, 0.26f, 0.02f));
+        var sideNumber = scene.Create("SideNumber", new Vector3(postX, 1.6f, -0.03f), unit);
+        sideNumber.Add(new Text3D { Text = numberText, Color = new Color(255, 220, 120), Size = 0.2f });
 
         // The roll-up movement: the panel rises into the drum above and comes down again.
         var up = new Vector3(0, DoorHeight - 0.15f, 0.1f);
@@ -108,15 +119,33 @@ public static class StorageCorridor
         animator.OnTrigger("Close", new AnimationClip("DoorClose", DoorSeconds)
             .Move(panel, up, down).Scale(panel, new Vector3(DoorWidth, 0.3f, 0.2f), new Vector3(DoorWidth, DoorHeight, 0.06f)));
 
-        // What waits inside, for the day the door opens.
-        var card = new Look("UnitBox", Palette.Cardboard);
-        var random = new SharedRandom(0x5700 + number);
-        for (int b = 0; b < 3; b++)
-        {
-            float s = random.Range(0.4f, 0.7f);
-            Parts.Place(unit, "Box", card, new(random.Range(-1.0f, 1.0f), s / 2, random.Range(1.4f, 2.6f)), new(s, s, s), yaw: random.Range(0, 4) * 90f, solid: true);
-        }
+        if (StorageUnits.Find(number) is { } contents) StorageUnits.Fill(unit, contents);
         Parts.Light(unit, "UnitLight", new Vector3(0, 2.6f, 1.6f), new Color(255, 220, 170), 0.6f, 3.5f);
-        return door;
+
+        return door.Add(new StorageGate
+        {
+            open = SoundBank.Get("rollup_open"),
+            close = SoundBank.Get("rollup_close"),
+            aSource = doorSound,
+            animator = animator,
+            OpenCollider = closedDoor,
+            CloseCollider = rolledUp,
+            NUMtext = number3D,
+            StorageNUMBER = number,
+            NoKeys = NoKeyNotice(rig, number),
+        });
+    }
+
+    /// <summary>The notice a door shows to a player without its key: which key, and where keys are found.</summary>
+    static SceneObject NoKeyNotice(PlayerRig rig, int number)
+    {
+        string n = number.ToString(CultureInfo.InvariantCulture);
+        var notice = Ui.Panel(rig.Hud.Canvas.Object, "NoKeyNotice" + n, Place.Top(0, -120, 1500, 110), new Color(0, 0, 0, 170), radius: 55).Object;
+        notice.Get<Image>()!.BlocksPointer = false;
+        Ui.Text(notice, "Text", new($"Key to unit {n} needed: keys turn up in containers", $"Нужен ключ от бокса {n}: ключи попадаются в контейнерах"),
+            Style.Body.Sized(40).Strong, Place.Center(0, 0, 1440, 96));
+        notice.Add(new HideAfter { Seconds = 4f });
+        notice.SetActive(false);
+        return notice;
     }
 }

@@ -35,10 +35,8 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        // The generator's footprint columns are for the generator alone: the player walks and looks through them,
-        // and wades through the trash piles that the use ray still finds.
-        rig.Player.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
-        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer, SiteLayout.PileLayer);
+        // The player wades through the trash piles that the use ray still finds.
+        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.PileLayer);
         SiteYard.Build(scene);
 
         var container = Container(scene);
@@ -60,13 +58,6 @@ public static class SiteLevel
         site.TrashQuestionText = screens.TrashLine;
         site.BoxQuestionText = screens.BoxLine;
         site.CompletedScreen = screens.Completed;
-        saver.FullStorageTipScreen = screens.FullStorageTip;
-        saver.itemScreen = screens.ItemScreen;
-        saver.itemName = screens.ItemName;
-        saver.itemPrice = screens.ItemValue;
-        saver.itemWeight = screens.ItemWeight;
-        saver.itemImage = screens.ItemPicture;
-        rig.Menu.itemGiveScreen = screens.ItemScreen;
 
         var gateSound = scene.Create("GateSound", container.Gate!.Position);
         var gate = SiteGate.Fit(container, gateSound.Add<AudioSource>(), screens.Tasks);
@@ -114,7 +105,7 @@ public static class SiteLevel
         return box;
     }
 
-    /// <summary>The goal line of the site instead of the home's, and the use prompt that says what the object in sight needs.</summary>
+    /// <summary>The goal line of the site instead of the home's.</summary>
     static void Hints(PlayerRig rig, GateScript gate, itemBoxTemp site)
     {
         var goal = rig.Hud.Goal;
@@ -127,18 +118,5 @@ public static class SiteLevel
         goal.Object.Get<UiRect>()!.Size = new Vector2(1110, 50);
         goal.Wrap = false;
         goal.ShrinkToFit = true;
-
-        // The prompt under the crosshair: wider, and written by what is in sight over its fixed caption.
-        var prompt = rig.Hud.Crosshair2.FindChild("UsePrompt")!;
-        prompt.Get<UiRect>()!.Size = new Vector2(440, 44);
-        prompt.FindChild("Key")!.Get<UiRect>()!.AnchoredPosition = new Vector2(-180, 0);
-        var text = prompt.FindChild("Text")!;
-        text.Get<UiRect>()!.Size = new Vector2(360, 40);
-        text.Get<UiRect>()!.AnchoredPosition = new Vector2(40, 0);
-        var hold = Ui.Panel(prompt, "HoldBar", Place.Bottom(0, 2, 420, 6), Palette.Accent, 3);
-        hold.BlocksPointer = false;
-        hold.FillMethod = FillMethod.Horizontal;
-        hold.FillAmount = 0;
-        prompt.Add(new UsePrompt { controller = rig.Player, text = text.Get<Label>(), hold = hold });
     }
 }

@@ -23,10 +23,18 @@ public static class SoundBank
     public static AudioClip Hover => Get("hover");
     public static AudioClip Click => Get("click");
 
+    /// <summary>The name's FNV-1a hash, the same on every run and machine.</summary>
+    static int StableSeed(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name) hash = (hash ^ c) * 16777619;
+        return (int)(hash & 0x7FFF_FFFF);
+    }
+
     static float[] Make(string name)
     {
-        // A fixed seed per sound, so the sounds are the same on every start.
-        var random = new SharedRandom(name.GetHashCode(StringComparison.Ordinal) & 0x7FFF_FFFF ^ 0x5EED);
+        // A fixed seed per sound, so the sounds are the same on every start (a string's own hash changes from run to run).
+        var random = new SharedRandom(StableSeed(name) ^ 0x5EED);
         float[] b;
         switch (name)
         {
@@ -76,6 +84,26 @@ public static class SoundBank
             case "door":
                 b = Synth.Buffer(1.4f); Synth.Noise(b, 0, 1.4f, 0.5f, 0.7f, random, 0.05f, 0.3f);
                 for (int i = 0; i < 14; i++) Synth.Noise(b, i * 0.1f, 0.03f, 0.4f, 0.2f, random); break;
+            case "rollup_open":
+                // A storage unit's roll-up door going up: slats rattling ever faster onto the drum, a clunk at the top.
+                b = Synth.Buffer(2.5f);
+                Synth.Noise(b, 0, 2.3f, 0.35f, 0.9f, random, 0.2f, 0.3f);
+                Synth.Tone(b, 0, 2.3f, 60, 85, 0.2f, Synth.Wave.Saw, 0.2f, 0.3f);
+                for (float at = 0.05f, gap = 0.16f; at < 2.2f; at += gap, gap = MathF.Max(0.07f, gap * 0.93f))
+                    Synth.Noise(b, at, 0.025f, 0.45f, 0.55f, random, 0.001f, 0.9f);
+                Synth.Tone(b, 2.25f, 0.2f, 140, 90, 0.5f, Synth.Wave.Triangle, 0.001f, 0.9f);
+                Synth.Noise(b, 2.25f, 0.08f, 0.6f, 0.85f, random, 0.001f, 0.9f);
+                break;
+            case "rollup_close":
+                // Coming down: a steady rattle that slows as it unrolls, and the bottom rail hitting the floor.
+                b = Synth.Buffer(2.6f);
+                Synth.Noise(b, 0, 2.3f, 0.35f, 0.9f, random, 0.1f, 0.2f);
+                Synth.Tone(b, 0, 2.3f, 85, 60, 0.2f, Synth.Wave.Saw, 0.1f, 0.2f);
+                for (float at = 0.05f, gap = 0.07f; at < 2.25f; at += gap, gap = MathF.Min(0.16f, gap * 1.06f))
+                    Synth.Noise(b, at, 0.025f, 0.45f, 0.55f, random, 0.001f, 0.9f);
+                Synth.Tone(b, 2.32f, 0.25f, 110, 55, 0.7f, Synth.Wave.Sine, 0.001f, 0.9f);
+                Synth.Noise(b, 2.32f, 0.12f, 0.8f, 0.9f, random, 0.001f, 0.9f);
+                break;
             case "rustle":
                 b = Synth.Buffer(0.4f); Synth.Noise(b, 0, 0.4f, 0.6f, 0.5f, random, 0.02f, 0.7f); break;
             default:

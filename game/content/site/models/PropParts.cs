@@ -6,8 +6,6 @@ namespace ContainerFlip;
 /// <summary>Puts the parts of the site's small models into a scene, and measures them for a picture's camera.</summary>
 public static class PropParts
 {
-    static readonly Dictionary<(Color, float), Material> materials = new();
-
     /// <summary>Places every part under a new object of that name, which stands at the parent's origin.</summary>
     public static SceneObject Build(SceneObject parent, string name, IReadOnlyList<ModelPart> parts)
     {
@@ -22,16 +20,12 @@ public static class PropParts
         var o = parent.Scene.Create("Part", part.At, parent);
         o.LocalScale = part.Size;
         if (part.Turn != Vector3.Zero) o.LocalRotation = Euler.ToQuaternion(part.Turn);
-        return o.Add(new MeshRenderer { Mesh = part.Mesh, Material = MaterialOf(part.Color, part.Glow) });
+        return o.Add(new MeshRenderer { Mesh = part.Mesh, Material = MaterialOf(parent.Scene, part.Color, part.Glow) });
     }
 
-    static Material MaterialOf(Color color, float glow)
-    {
-        if (materials.TryGetValue((color, glow), out var m)) return m;
-        m = new Material($"Prop{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}", color) { Emission = glow, Transparent = color.A < 255 };
-        materials[(color, glow)] = m;
-        return m;
-    }
+    // The scene's own material of a colour, so that the copies of one template in two scenes never share one.
+    static Material MaterialOf(Scene scene, Color color, float glow) =>
+        Materials.Of(scene)[new Look($"Prop{color.R:X2}{color.G:X2}{color.B:X2}{color.A:X2}", color, glow, Transparent: color.A < 255)];
 
     /// <summary>The smallest box, in the model's frame, that holds every part.</summary>
     public static (Vector3 Min, Vector3 Max) Bounds(IReadOnlyList<ModelPart> parts)
