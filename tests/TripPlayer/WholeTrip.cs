@@ -13,7 +13,8 @@ public sealed record TripStep(string Name, Action<TripPlayer> Play, Action<Saved
 /// The whole trip as a newcomer plays it, one start of the game per step: a new game in a chosen language; then, each
 /// time from Continue on the main menu, the laptop and an auction won, the container site cleared and the way home,
 /// a sale; more trips, each after clearing out the storage, until a key has been found, an order completed (the
-/// first container order, once enough containers are won) and the finds pay for the first storage upgrade; the upgrade.
+/// first container order, once enough containers are won) and the finds pay for the first storage upgrade; the
+/// upgrade; the storage unit of a key found on the site, opened and looted.
 /// What comes next is decided from the save each start left, so the trip follows the game wherever its content goes.
 /// </summary>
 public static class WholeTrip
@@ -31,6 +32,7 @@ public static class WholeTrip
         new("clear-out", p => Sell(p, () => !Sellable(p), null), CheckSale),
         new("upgrade", BuyTheUpgrade, CheckUpgrade),
         new("order", CompleteAnOrder, CheckOrder),
+        new("storage-unit", OpenAStorageUnit, CheckStorageUnit),
     ];
 
     /// <summary>The step of a start named in trip.txt ("05-site").</summary>
@@ -68,6 +70,7 @@ public static class WholeTrip
             if (OrderToComplete(Saved(player)) != null) Run("order");
         }
         Run("upgrade");
+        Run("storage-unit");
     }
 
     static SavedGame Saved(TripPlayer p) => SavedGame.Read(p.SavePath);
@@ -295,6 +298,62 @@ public static class WholeTrip
         save.Expect(save.Items().SequenceEqual(before.Items()), "a container order took items from the storage");
     }
 
+    // ---- a storage unit opened with a key from the site ----
+
+    /// <summary>The unit whose key the player carries first.</summary>
+    static int UnitOfKey(SavedGame save)
+    {
+        var key = save.Items().First(IsKey);
+        return StorageUnits.Units.Single(u => StorageUnits.KeyName(u.Number) == key).Number;
+    }
+
+    static void OpenAStorageUnit(TripPlayer p)
+    {
+        int number = UnitOfKey(SavedGame.Read(p.SavePath));
+        Continue(p);
+        var gate = p.Scene.FindAll<StorageGate>().Single(g => g.StorageNUMBER == number);
+        // Through the doorway in the east wall and down the corridor to the unit's door.
+        p.WalkTo(new Vector3(HomeRoom.HalfX - 1.2f, 0, 0));
+        p.WalkTo(new Vector3(HomeRoom.HalfX + 1.0f, 0, 0));
+        p.WalkTo(new Vector3(gate.Object.Position.X, 0, 0));
+        var door = TripPlayer.CentreOf(gate.Object);
+        p.Aim(gate.Object, door);
+        p.Shot("unit-door");
+        p.Use(gate.Object, door, () => !gate.avalible);
+        p.WaitUntil(() => gate.isOpened && gate.avalible, "the unit's door to roll up", 6);
+        p.Shot("unit-open");
+        var saver = itemSaver.Instance!;
+        var boxes = gate.Object.Parent!.Get<StorageItemSaver>()!.items;
+        bool pictured = false;
+        foreach (var box in boxes.Where(b => b.ActiveSelf).ToList())
+        {
+            UseNext(p, [], box);
+            p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
+            p.Wait(0.4);
+            if (!pictured) { p.Shot("unit-looting"); pictured = true; }
+            p.Tap(Key.E);
+            p.WaitUntil(() => !box.ActiveSelf, "the unit's find taken", 3);
+            p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
+        }
+        p.Wait(0.5);
+        p.Shot("unit-emptied");
+        p.QuitThroughPauseMenu();
+    }
+
+    static void CheckStorageUnit(SavedGame save, SavedGame? before, int language)
+    {
+        int number = UnitOfKey(before!);
+        var row = StorageUnits.Find(number)!;
+        for (int i = 0; i < row.Boxes.Length; i++)
+            save.ExpectText(SaveKeys.StorageUnitItem(StorageUnits.SavePrefix(number), i), SaveKeys.StorageUnitItemGone);
+        var had = before.Items();
+        var has = save.Items();
+        save.Expect(has.Count == had.Count + row.Boxes.Length && has.Take(had.Count).SequenceEqual(had),
+            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", has)} after looting {row.Boxes.Length} boxes");
+        save.Expect(has.Contains(StorageUnits.KeyName(number)), "the unit's key is gone");
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
+    }
+
     // ---- the storage upgrade ----
 
     static void BuyTheUpgrade(TripPlayer p)
@@ -358,7 +417,7 @@ public static class WholeTrip
         bool lootPictured = false, tipPictured = false, clearingPictured = false;
         while (NearestLeft(p, site, refused) is { } next)
         {
-            var used = UseNext(p, site, refused, next);
+            var used = UseNext(p, refused, next);
             if (used.Get<Trash>() != null)
             {
                 if (!clearingPictured) { p.Shot("trash-cleared"); clearingPictured = true; }
@@ -393,7 +452,7 @@ public static class WholeTrip
         {
             // What is left does not fit: the tip's way home gives up the rest.
             var box = refused.First();
-            UseNext(p, site, refused, box.Object);
+            UseNext(p, refused, box.Object);
             p.WaitUntil(() => saver.itemScreen!.ActiveInHierarchy, "the looting screen");
             p.Tap(Key.E);
             // Enter is also the key that takes an item: the looting screen must be gone before the tip is answered.
@@ -452,7 +511,7 @@ public static class WholeTrip
             catch (TripStuck) when (tries < 6 && NearestLeft(p, site, []) is { } blocking)
             {
                 p.Up(Key.W);
-                var used = UseNext(p, site, [], blocking);
+                var used = UseNext(p, [], blocking);
                 if (used.Get<itemBox>() != null)
                 {
                     var saver = itemSaver.Instance!;
@@ -468,7 +527,7 @@ public static class WholeTrip
     /// Steps up to an object and holds E on it until it is used: a pile vanishes, a box offers its item. When the use
     /// ray meets another pile or box on the way, that one is used instead; the one used is given back.
     /// </summary>
-    static SceneObject UseNext(TripPlayer p, itemBoxTemp site, HashSet<itemBox> refused, SceneObject target)
+    static SceneObject UseNext(TripPlayer p, HashSet<itemBox> refused, SceneObject target)
     {
         var centre = TripPlayer.CentreOf(target);
         SceneObject? used = null;
@@ -486,7 +545,7 @@ public static class WholeTrip
                 catch (TripStuck) { p.Up(Key.W); p.Step(6); }
             }
             p.LookAt(centre);
-            if (p.UseRayHit() is { } hit && IsTarget(site, refused, hit, target) is { } met)
+            if (p.UseRayHit() is { } hit && IsTarget(refused, hit, target) is { } met)
             {
                 used = met;
                 break;
@@ -501,7 +560,7 @@ public static class WholeTrip
     }
 
     /// <summary>The pile or box the ray met: the one aimed at, or another still to use.</summary>
-    static SceneObject? IsTarget(itemBoxTemp site, HashSet<itemBox> refused, SceneObject hit, SceneObject aimedAt)
+    static SceneObject? IsTarget(HashSet<itemBox> refused, SceneObject hit, SceneObject aimedAt)
     {
         for (var o = hit; o != null; o = o.Parent)
         {
