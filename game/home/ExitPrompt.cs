@@ -7,15 +7,17 @@ public sealed class ExitPrompt : Component
 {
     public LeaveHome? exit;
     public SceneObject? prompt;
+    /// <summary>The crosshair's use prompt: while it is up (the player looks at the exit) it says the same, so this line steps aside.</summary>
+    public SceneObject? aimPrompt;
     bool? shown;
 
     protected override void OnFrame()
     {
         if (exit == null || prompt == null) return;
         // The exit carries "Action" exactly while the player stands in its zone.
-        bool inZone = exit.Object.Tag == "Action";
-        if (inZone == shown) return;
-        shown = inZone;
-        prompt.SetActive(inZone);
+        bool show = exit.Object.Tag == "Action" && !(aimPrompt?.ActiveInHierarchy ?? false);
+        if (show == shown) return;
+        shown = show;
+        prompt.SetActive(show);
     }
 }

@@ -21,6 +21,7 @@ public sealed class UsePrompt : Component
     public static readonly Words RaiseDoor = new("Roll up the door", "Поднять дверь");
     public static readonly Words LowerDoor = new("Pull the door down", "Опустить дверь");
     public static readonly Words Locked = new("Locked: needs the unit's key", "Заперто: нужен ключ от бокса");
+    public static readonly Words GoToSite = new("Go to the container site", "Поехать на площадку");
     public static readonly Words Use = new("Use", "Использовать");
 
     protected override void OnFrame()
@@ -36,6 +37,7 @@ public sealed class UsePrompt : Component
             "safe" => CrackSafe,
             "Action" when hit.Object.Get<GateScript>() is { } gate => gate.isOpened ? LowerGate : RaiseGate,
             "Action" when hit.Object.Get<StorageGate>() is { } door => !door.isKey ? Locked : door.isOpened ? LowerDoor : RaiseDoor,
+            "Action" when hit.Object.Get<LeaveHome>() is not null => GoToSite,
             _ => Use,
         };
         // Written every frame, after the prompt's fixed caption has had its say on being shown.

@@ -53,6 +53,34 @@ public sealed class SiteTripTests : IDisposable
     }
 
     [Fact]
+    public void In_the_exit_zone_one_line_says_where_E_goes_and_steps_aside_while_the_crosshair_prompt_says_it()
+    {
+        host.Load(GameContent.HomeScene);
+        host.Step();
+        var exit = LeaveHome.Instance!;
+        var line = exit.Object.Get<ExitPrompt>()!.prompt!;
+        var aim = exit.Object.Get<ExitPrompt>()!.aimPrompt!;
+        exit.SendTriggerEnter(exit.PLAYER!);
+        host.Step();
+        Assert.True(line.ActiveInHierarchy);
+        // Turning until the crosshair rests on the exit lights its own prompt, which then speaks for the exit alone.
+        exit.PLAYER!.Position = new Vector3(exit.Object.Position.X + 1.3f, exit.PLAYER.Position.Y, exit.Object.Position.Z);
+        host.Step();
+        for (int i = 0; i < 400 && !aim.ActiveInHierarchy; i++)
+        {
+            host.MoveMouse(-6, 0);
+            host.Step();
+        }
+        Assert.True(aim.ActiveInHierarchy, "the crosshair should come to rest on the exit");
+        host.Step();
+        Assert.Equal("Go to the container site", aim.Get<UsePrompt>()!.text!.Text);
+        Assert.False(line.ActiveInHierarchy);
+        exit.SendTriggerLeave(exit.PLAYER!);
+        host.Step();
+        Assert.False(line.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_half_cleared_site_left_by_the_pause_menu_comes_back_as_it_was_on_the_next_trip()
     {
         TravelFromHome();
