@@ -551,12 +551,29 @@ public static class WholeTrip
                 break;
             }
         }
+        // What stands in the way (a box whose find did not fit stays where it was) is walked round, the shortest way
+        // to a spot in reach.
+        if (used == null && WalkRound(p, centre))
+        {
+            p.LookAt(centre);
+            if (p.UseRayHit() is { } hit) used = IsTarget(refused, hit, target);
+        }
         if (used == null) throw new TripStuck(p, $"the use ray does not reach \"{target.Name}\" from any side");
         if (used != target) centre = TripPlayer.CentreOf(used);
         var saver = itemSaver.Instance!;
         p.WaitUntil(() => p.Body.Enabled && !p.Body.ActionPressDelayed, "the use to be ready");
         p.Use(used, centre, () => !used.ActiveSelf || saver.itemScreen!.ActiveInHierarchy, Controller.SafeHold + 3);
         return used;
+    }
+
+    /// <summary>Walks round whatever stands in the way to a spot a step from a point; false when there is no way there.</summary>
+    static bool WalkRound(TripPlayer p, Vector3 point)
+    {
+        var route = new FloorRoute(p.Body, point).To(spot =>
+            new Vector2(spot.X - point.X, spot.Z - point.Z).Length() is > 0.6f and < 1.1f);
+        if (route == null) return false;
+        foreach (var leg in route) p.WalkTo(leg, 0.15f, 15);
+        return true;
     }
 
     /// <summary>The pile or box the ray met: the one aimed at, or another still to use.</summary>
