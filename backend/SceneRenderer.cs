@@ -67,11 +67,13 @@ public sealed class SceneRenderer
         }
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
-        Raylib.ClearBackground(Ray(scene.Background));
-        if (camera != null)
+        bool stretched = camera != null && (sceneWidth != width || sceneHeight != height);
+        // A stretched view covers the whole window: clearing the window under it would only be drawn over.
+        if (stretched) DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+        else
         {
-            if (sceneWidth == width && sceneHeight == height) Draw3D(scene, width / (float)Math.Max(1, height));
-            else DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+            Raylib.ClearBackground(Ray(scene.Background));
+            if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
         }
         overlayLayer.Draw();
     }
@@ -119,16 +121,16 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(Ray(scene.Background));
         Draw3D(scene, width / (float)Math.Max(1, height));
         Raylib.EndTextureMode();
-        // Copied as it is, alpha and all: see-through meshes have already been blended into the picture.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
+        // Copied as it is, alpha and all, with no blending: see-through meshes have already been blended into the
+        // picture, and a blend would read every pixel of the window back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // A render target's rows run from the bottom: read upside down.
         Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight),
             new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
-
-    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
 
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
     public void DrawDetached(Scene scene, int width, int height)
