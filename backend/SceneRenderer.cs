@@ -68,14 +68,15 @@ public sealed class SceneRenderer
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
         bool stretched = camera != null && (sceneWidth != width || sceneHeight != height);
-        // A stretched view covers the whole window: clearing the window under it would only be drawn over.
+        // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
+        // would only be drawn over.
         if (stretched) DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
         else
         {
             Raylib.ClearBackground(Ray(scene.Background));
             if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+            overlayLayer.Draw();
         }
-        overlayLayer.Draw();
     }
 
     /// <summary>Times the overlays were drawn anew into their picture (for the bench).</summary>
@@ -108,7 +109,10 @@ public sealed class SceneRenderer
 
     RenderTexture2D sceneTarget;
 
-    /// <summary>Draws the 3D view into a picture of its own resolution, then stretches it over the window.</summary>
+    /// <summary>
+    /// Draws the 3D view into a picture of its own resolution, then stretches it over the window: where the overlays
+    /// hold anything, through the overlay shader, which lays them on in the same pass.
+    /// </summary>
     void DrawScaled3D(Scene scene, int width, int height, int sceneWidth, int sceneHeight)
     {
         if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sceneWidth || sceneTarget.Texture.Height != sceneHeight)
@@ -125,11 +129,30 @@ public sealed class SceneRenderer
         // picture, and a blend would read every pixel of the window back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // A render target's rows run from the bottom: read upside down.
-        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight),
-            new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        var used = overlayLayer.Used;
+        if (used.Count == 0) Stretch(new Rectangle(0, 0, width, height), width, height);
+        else
+        {
+            var unused = overlayLayer.Unused;
+            for (int i = 0; i < unused.Count; i++) Stretch(unused[i], width, height);
+            Rlgl.DrawRenderBatchActive();
+            overlayShader.Begin(overlayLayer.Picture);
+            for (int i = 0; i < used.Count; i++) Stretch(used[i], width, height);
+            overlayShader.End();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    readonly OverlayShader overlayShader = new();
+
+    /// <summary>Stretches the part of the 3D view's picture under a rectangle of the window over it.</summary>
+    void Stretch(Rectangle part, int width, int height)
+    {
+        float sx = sceneTarget.Texture.Width / (float)width, sy = sceneTarget.Texture.Height / (float)height;
+        // A render target's rows run from the bottom: read upside down.
+        var source = new Rectangle(part.X * sx, sceneTarget.Texture.Height - (part.Y + part.Height) * sy, part.Width * sx, -part.Height * sy);
+        Raylib.DrawTexturePro(sceneTarget.Texture, source, part, Vector2.Zero, 0, RColor.White);
     }
 
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
