@@ -102,3 +102,33 @@ public sealed class TemplateTableTests
         Assert.Contains("\"Red\"", error.Message);
     }
 }
+
+public sealed class GroundTests
+{
+    [Theory]
+    [InlineData(8f, 4f, 68f, 56f, 400f)]
+    [InlineData(0f, -8f, 32f, 30f, 160f)]
+    [InlineData(0f, 0f, 10f, 40f, 60f)]
+    public void The_grass_fills_its_square_round_the_asphalt_with_no_two_strips_over_one_spot(float x, float z, float width, float depth, float side)
+    {
+        var centre = new Vector3(x, 0, z);
+        var asphalt = new Vector2(width, depth);
+        using var f = new SceneFixture(s => Parts.Ground(s.Create("Yard"), new Look("Asphalt", Palette.Asphalt), new Look("Grass", Palette.Grass), centre, asphalt, side));
+        var planes = f.Scene.FindAll<MeshRenderer>().Select(r => (r.Object.Name, r.Object.Position.Y, Min: r.Object.Position - r.Object.LocalScale / 2, Max: r.Object.Position + r.Object.LocalScale / 2)).ToList();
+        var road = Assert.Single(planes, p => p.Name == "Asphalt");
+        Assert.All(planes, p => Assert.True(p.Name == "Asphalt" ? p.Y == 0 : p.Y < 0, $"{p.Name} should lie below the asphalt"));
+
+        bool Covers((string Name, float Y, Vector3 Min, Vector3 Max) p, float px, float pz) => px > p.Min.X && px < p.Max.X && pz > p.Min.Z && pz < p.Max.Z;
+        // Off the grid lines of whole metres, where the strips' edges lie.
+        for (float px = x - side / 2 + 0.37f; px < x + side / 2; px += 0.5f)
+            for (float pz = z - side / 2 + 0.37f; pz < z + side / 2; pz += 0.5f)
+            {
+                int grass = planes.Count(p => p.Name == "Grass" && Covers(p, px, pz));
+                bool onAsphalt = Covers(road, px, pz);
+                bool wellInside = MathF.Abs(px - x) < width / 2 - 1 && MathF.Abs(pz - z) < depth / 2 - 1;
+                Assert.True(grass <= 1, $"{grass} strips of grass over ({px}, {pz})");
+                Assert.True(grass == 1 || onAsphalt, $"no ground at ({px}, {pz})");
+                Assert.True(grass == 0 || !wellInside, $"grass under the asphalt at ({px}, {pz})");
+            }
+    }
+}

@@ -54,6 +54,23 @@ public sealed class SiteModelsTests
         Assert.Equal(SiteItems.KeyNames.Length, SiteItems.KeyNames.Select(ItemPictures.For).Distinct().Count());
     }
 
+    [Fact]
+    public void Round_things_of_the_site_are_drawn_with_coarse_sides_while_the_item_pictures_keep_them_smooth()
+    {
+        using var site = new SiteFixture();
+        site.Step();
+        foreach (var name in SiteTrash.Pool.Concat(SiteBoxes.Boxes.Select(b => b.Name)).Concat(SiteSafes.Safes.Select(s => s.Name)))
+            Templates.Copy(site.Host.Engine.Templates.Load(name)!, new Vector3(20, 0, 0), Quaternion.Identity, site.Scene.Roots[0]);
+        static bool Smooth(MeshRenderer r) => r.Mesh.Shape is MeshShape.Cylinder or MeshShape.Sphere && r.Mesh.Sides == 0;
+        var round = site.Scene.FindAll<MeshRenderer>().Where(r => r.Mesh.Shape is MeshShape.Cylinder or MeshShape.Sphere).ToList();
+        Assert.Contains(round, r => r.Mesh.Shape == MeshShape.Sphere);
+        Assert.DoesNotContain(round, Smooth);
+
+        var picture = ItemPictures.For(SiteItems.Items.First(row => PropModels.Parts(row.Model).Any(p => p.Mesh == Mesh.Cylinder)).Name)!;
+        var photographed = site.Host.Engine.BuildDetached(picture.Name, picture.Model!);
+        Assert.Contains(photographed.AllComponents.OfType<MeshRenderer>(), Smooth);
+    }
+
     [Theory]
     [MemberData(nameof(OpeningTemplates))]
     public void Opening_a_box_or_safe_swings_its_lid_or_door_open_with_its_sound(string name)

@@ -5,6 +5,25 @@ namespace ContainerFlip.Tests;
 
 public sealed class SiteThingsTests
 {
+    [Theory]
+    [InlineData(10.8f, -5f, Key.W)]
+    [InlineData(-10.8f, -5f, Key.W)]
+    [InlineData(10.8f, -15f, Key.S)]
+    [InlineData(-10.8f, -15f, Key.S)]
+    [InlineData(6f, -10f, Key.D)]
+    public void A_player_walking_past_the_end_of_a_row_stays_in_the_aisle(float x, float z, Key key)
+    {
+        using var site = new SiteFixture();
+        site.Step();
+        var player = site.Rig.Player.Object;
+        player.Position = new Vector3(x, 0.1f, z);
+        site.Step();
+        site.Host.Hold(key);
+        site.Seconds(4);
+        var at = player.Position;
+        Assert.True(at.Z > SiteYard.OppositeFrontZ - 0.5f && at.Z < -ContainerModel.Length / 2 + 0.5f && MathF.Abs(at.X) < SiteYard.EndX, $"the player got out to {at}");
+    }
+
     [Fact]
     public void The_gate_takes_one_use_at_a_time_and_the_next_use_closes_it_again()
     {

@@ -232,7 +232,10 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         var laptop = Laptop.Instance;
         if (laptop?._trigger == null) return Wander(Fps);
         var aim = laptop.Object.TransformPoint(laptop._trigger.Center);
-        return GoAndUse("laptop", laptop.Object, aim, holdSeconds: 0.1f);
+        // The laptop takes a use only from the zone in front of the desk: the player comes to it from the front,
+        // as from the spawn, rather than along the desk's side.
+        var front = laptop.Object.TransformPoint(new Vector3(0, 0, -1.3f));
+        return GoAndUse("laptop", laptop.Object, aim, holdSeconds: 0.1f, front);
     }
 
     /// <summary>Walks to something usable (the exit, a storage door, a box, a pile, the gate) and uses it.</summary>
@@ -250,7 +253,7 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
                 "safe" => Controller.SafeHold + 0.5f,
                 _ => null,
             };
-            if (hold is float h && c.Object.GetInChildren<Laptop>() == null) candidates.Add((c.Object, h));
+            if (hold is float h && c.Object.GetInChildren<Laptop>() == null && !ShutIn(c.Object)) candidates.Add((c.Object, h));
         }
         if (LeaveHome.Instance is { } exit && random.Next(3) == 0) return WalkInto("exit", exit.Object);
         if (candidates.Count == 0) return Wander(Fps);
@@ -263,25 +266,31 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         return GoAndUse(target.Name, target, target.TransformPoint(collider.Center), seconds);
     }
 
-    /// <summary>Turns to a point, walks up to it until the use ray meets the object, then holds Action on it.</summary>
-    IEnumerator GoAndUse(string what, SceneObject target, Vector3 aim, float holdSeconds)
+    /// <summary>
+    /// Walks the way to an object (through the given points on the floor last), then turns to a point on it and walks up
+    /// until the use ray meets it, then holds Action on it. Gives up where a second of walking brings it no nearer.
+    /// </summary>
+    IEnumerator GoAndUse(string what, SceneObject target, Vector3 aim, float holdSeconds, params Vector3[] approach)
     {
         Note("walk to " + what);
         var body = Scene.Find<Controller>();
         if (body?.mainCam == null) yield break;
         bool onPad = random.Next(4) == 0;
+        var way = new Queue<Vector3>(WayAtHome(body.Object.Position, approach.Length > 0 ? approach[0] : aim).Concat(approach));
+        var stall = new Stall();
         for (int frame = 0; frame < 12 * Fps; frame++)
         {
             if (!body.Enabled || !target.ActiveInHierarchy) break;
             var eye = body.mainCam;
-            var flat = aim - body.Object.Position;
-            flat.Y = 0;
+            while (way.Count > 0 && Flat(way.Peek() - body.Object.Position).Length() < 0.5f) way.Dequeue();
+            var flat = Flat((way.Count > 0 ? way.Peek() : aim) - body.Object.Position);
             float yawError = SignedYaw(body.Object.Forward, flat);
             var toAim = aim - eye.Position;
             float pitchError = Pitch(toAim) - Pitch(eye.Forward);
             Steer(body, yawError, pitchError, onPad);
-            bool sees = Sees(eye, body.RaycastLenght, target);
+            bool sees = way.Count == 0 && Sees(body, target);
             bool walk = !sees && MathF.Abs(yawError) < 35 && flat.Length() > 0.4f;
+            if (stall.Blocked(body, walk)) break;
             Hold(Key.W, walk && !onPad);
             if (onPad) Devices.SetStick(PadStick.Left, walk ? new Vector2(0, 1) : Vector2.Zero);
             if (sees && MathF.Abs(pitchError) < 6)
@@ -308,6 +317,8 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         var body = Scene.Find<Controller>();
         var input = InputController.Instance;
         if (body == null || input == null) yield break;
+        var way = new Queue<Vector3>(WayAtHome(body.Object.Position, zone.Position));
+        var stall = new Stall();
         for (int frame = 0; frame < 15 * Fps; frame++)
         {
             if (!body.Enabled) break;
@@ -319,11 +330,13 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
                 while (use.MoveNext()) yield return null;
                 yield break;
             }
-            var flat = zone.Position - body.Object.Position;
-            flat.Y = 0;
+            while (way.Count > 0 && Flat(way.Peek() - body.Object.Position).Length() < 0.5f) way.Dequeue();
+            var flat = Flat((way.Count > 0 ? way.Peek() : zone.Position) - body.Object.Position);
             float yawError = SignedYaw(body.Object.Forward, flat);
             Steer(body, yawError, 0, onPad: false);
-            Hold(Key.W, MathF.Abs(yawError) < 35);
+            bool walk = MathF.Abs(yawError) < 35;
+            if (stall.Blocked(body, walk)) break;
+            Hold(Key.W, walk);
             yield return null;
         }
         Hold(Key.W, false);
@@ -349,9 +362,68 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
 
     static float Lively(float v) => MathF.Abs(v) < 0.12f ? MathF.CopySign(0.12f, v == 0 ? 1 : v) : v;
 
-    static bool Sees(SceneObject eye, float reach, SceneObject target) =>
-        CollisionWorld.Of(eye.Scene).RayCast(eye.Position, eye.Forward, reach, Layers.All, out var hit)
-        && (hit.Object == target || IsUnder(hit.Object, target));
+    /// <summary>Whether the body's use ray, as the game casts it, meets the target.</summary>
+    static bool Sees(Controller body, SceneObject target)
+    {
+        var eye = body.mainCam!;
+        return CollisionWorld.Of(eye.Scene).RayCast(eye.Position, eye.Forward, body.RaycastLenght, body.ActionLayerMask, out var hit)
+            && (hit.Object == target || IsUnder(hit.Object, target));
+    }
+
+    /// <summary>
+    /// The points on the floor a player walks through at home on the way from one place to another: out of a unit in
+    /// front of its door, through the middle of the flat rather than along its furniture, through the doorway between
+    /// the flat and the storage corridor, and in front of a unit's door before going up to it or in. None elsewhere.
+    /// </summary>
+    IEnumerable<Vector3> WayAtHome(Vector3 from, Vector3 to)
+    {
+        if (Scene.Name != GameContent.HomeScene) yield break;
+        const float wall = HomeRoom.HalfX;
+        bool fromFlat = from.X < wall, toFlat = to.X < wall;
+        if (!fromFlat && from.Z > StorageCorridor.HalfWidth) yield return InFrontOfUnit(from.X);
+        if (fromFlat && Flat(from - HomeLevel.Spawn).Length() > 1.5f && Flat(to - from).Length() > 2f) yield return HomeLevel.Spawn;
+        if (fromFlat != toFlat)
+        {
+            var flatSide = new Vector3(wall - 0.9f, 0, 0);
+            var corridorSide = new Vector3(wall + 0.9f, 0, 0);
+            yield return fromFlat ? flatSide : corridorSide;
+            yield return fromFlat ? corridorSide : flatSide;
+        }
+        if (!toFlat && to.Z > StorageCorridor.HalfWidth - 0.2f) yield return InFrontOfUnit(to.X);
+    }
+
+    /// <summary>The corridor floor in front of the door of the unit nearest to an x.</summary>
+    static Vector3 InFrontOfUnit(float x)
+    {
+        int unit = Math.Clamp((int)MathF.Floor((x - StorageCorridor.UnitX(0)) / StorageCorridor.UnitWidth + 0.5f), 0, StorageCorridor.UnitCount - 1);
+        return new Vector3(StorageCorridor.UnitX(unit), 0, 0.2f);
+    }
+
+    /// <summary>Whether something stands in a storage unit whose door is down.</summary>
+    bool ShutIn(SceneObject o)
+    {
+        foreach (var door in Scene.FindAll<StorageGate>())
+            if (!door.isOpened && door.Object.Parent is { } unit && IsUnder(o, unit) && o != door.Object) return true;
+        return false;
+    }
+
+    /// <summary>Notices a walk that gets no further: a second of walking that brings the body less than a step on.</summary>
+    sealed class Stall
+    {
+        Vector3 mark;
+        int walked;
+
+        public bool Blocked(Controller body, bool walking)
+        {
+            if (!walking) { walked = 0; return false; }
+            if (walked++ == 0) mark = body.Object.Position;
+            if (walked < Fps) return false;
+            walked = 0;
+            return Flat(body.Object.Position - mark).Length() < 0.15f;
+        }
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     static bool IsUnder(SceneObject o, SceneObject ancestor)
     {

@@ -4,9 +4,9 @@ namespace ContainerFlip.Tests;
 
 public sealed class SoakTests
 {
-    /// <summary>Items brought home on earlier trips: enough for the first orders, some to sell.</summary>
+    /// <summary>Items brought home on earlier trips: enough for the first orders, some to sell, and the key to the first storage unit.</summary>
     static readonly string[] Stored =
-        ["old_books", "desk_lamp", "old_books", "teapot", "power_drill", "old_books", "desk_lamp", "old_guitar", "vhs_tapes", "toaster"];
+        ["old_books", "desk_lamp", "old_books", "teapot", "power_drill", "old_books", "desk_lamp", "old_guitar", "vhs_tapes", "toaster", "item1"];
 
     /// <summary>A game under way: money for bids and upgrades, two containers won, a storage upgraded once and holding items.</summary>
     static void UnderWay(KeyValueStore store)

@@ -25,6 +25,26 @@ public static class Parts
         return renderer;
     }
 
+    /// <summary>
+    /// A yard's ground: asphalt of a size (x by z) centred at a point, in a square of grass of a side that lies round
+    /// it and not under it, so that no ground is drawn twice. The grass is four strips that meet without overlapping
+    /// (two planes in one place would flicker): the full width beyond both ends of the asphalt and beside it along its
+    /// sides, each reaching a metre under the asphalt's edge, which hides the seam. The strips also bring grass within
+    /// sight: fog is worked out at the corners, and one great square's corners all lie in the fog.
+    /// </summary>
+    public static void Ground(SceneObject parent, Look asphalt, Look grass, Vector3 centre, Vector2 size, float grassSide)
+    {
+        Place(parent, "Asphalt", asphalt, centre, new Vector3(size.X, 1, size.Y), Mesh.Plane);
+        const float under = 1f;
+        float deep = (grassSide - size.Y) / 2 + under, wide = (grassSide - size.X) / 2 + under;
+        var low = centre - new Vector3(0, 0.03f, 0);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Place(parent, "Grass", grass, low + new Vector3(0, 0, side * (grassSide - deep) / 2), new Vector3(grassSide, 1, deep), Mesh.Plane);
+            Place(parent, "Grass", grass, low + new Vector3(side * (grassSide - wide) / 2, 0, 0), new Vector3(wide, 1, size.Y - 2 * under), Mesh.Plane);
+        }
+    }
+
     /// <summary>A point light under a parent.</summary>
     public static Lamp Light(SceneObject parent, string name, Vector3 position, Color color, float intensity, float range) =>
         parent.Scene.Create(name, position, parent).Add(new Lamp { Color = color, Intensity = intensity, Range = range });

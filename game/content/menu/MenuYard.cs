@@ -96,19 +96,7 @@ public static class MenuYard
 
     static void Ground(SceneObject yard)
     {
-        var centre = new Vector3(8, 0, 4);
-        var asphalt = new Vector2(68, 56);
-        Parts.Place(yard, "Asphalt", AsphaltMat, centre, new Vector3(asphalt.X, 1, asphalt.Y), Mesh.Plane);
-        // Grass round the asphalt and not under it, so that no ground is drawn twice: strips the full width north and
-        // south, and beside the asphalt east and west. They reach a metre under its edge, which hides any seam.
-        const float grass = 400, under = 1f;
-        float deep = (grass - asphalt.Y) / 2 + under, wide = (grass - asphalt.X) / 2 + under;
-        var low = centre - new Vector3(0, 0.03f, 0);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Parts.Place(yard, "Grass", GrassMat, low + new Vector3(0, 0, side * (grass - deep) / 2), new Vector3(grass, 1, deep), Mesh.Plane);
-            Parts.Place(yard, "Grass", GrassMat, low + new Vector3(side * (grass - wide) / 2, 0, 0), new Vector3(wide, 1, asphalt.Y), Mesh.Plane);
-        }
+        Parts.Ground(yard, AsphaltMat, GrassMat, new Vector3(8, 0, 4), new Vector2(68, 56), 400);
         // Painted lane lines along the aisles and a stop line at the entrance.
         for (int i = 0; i < 14; i++)
             Parts.Place(yard, "LaneDash", LineMat, new Vector3(-14 + i * 4f, 0.012f, 6.2f), new Vector3(2f, 0.01f, 0.14f));

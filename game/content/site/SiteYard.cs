@@ -47,8 +47,7 @@ public static class SiteYard
 
     static void Ground(SceneObject yard)
     {
-        Parts.Place(yard, "Grass", GrassMat, new Vector3(0, -0.03f, -8), new Vector3(160, 1, 160), Mesh.Plane);
-        Parts.Place(yard, "Asphalt", AsphaltMat, new Vector3(0, 0, -8), new Vector3(2 * EndX + 8, 1, 30), Mesh.Plane);
+        Parts.Ground(yard, AsphaltMat, GrassMat, new Vector3(0, 0, -8), new Vector2(2 * EndX + 8, 30), 160);
         // The ground the player walks on, wider than anything they can reach.
         yard.Scene.Create("GroundCollider", new Vector3(0, -0.5f, -8), yard).Add(new BoxCollider { Size = new Vector3(2 * EndX + 8, 1, 40) });
     }
@@ -83,7 +82,7 @@ public static class SiteYard
         {
             var lamp = yard.Scene.Create("LampPost", at, yard);
             Parts.Place(lamp, "Foot", DarkSteel, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f), solid: true);
-            Parts.Place(lamp, "Pole", PostMat, new Vector3(0, 3.5f, 0), new Vector3(0.16f, 7f, 0.16f), Mesh.Cylinder);
+            Parts.Place(lamp, "Pole", PostMat, new Vector3(0, 3.5f, 0), new Vector3(0.16f, 7f, 0.16f), Mesh.Cylinder12);
             Parts.Place(lamp, "Arm", PostMat, new Vector3(arm * 0.6f, 6.9f, 0), new Vector3(1.3f, 0.1f, 0.12f));
             Parts.Place(lamp, "Head", DarkSteel, new Vector3(arm * 1.2f, 6.8f, 0), new Vector3(0.6f, 0.14f, 0.32f));
             Parts.Place(lamp, "Glow", LampGlow, new Vector3(arm * 1.2f, 6.72f, 0), new Vector3(0.5f, 0.03f, 0.24f));
@@ -127,16 +126,16 @@ public static class SiteYard
         pallets.Add(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(1.3f, 0.5f, 1.1f) });
         var barrels = yard.Scene.Create("Barrels", new Vector3(-9.5f, 0, -15f), yard);
         for (int i = 0; i < 3; i++)
-            Parts.Place(barrels, "Barrel", BarrelMat, new Vector3(i * 0.7f, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder);
+            Parts.Place(barrels, "Barrel", BarrelMat, new Vector3(i * 0.7f, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder12);
         barrels.Add(new BoxCollider { Center = new Vector3(0.7f, 0.45f, 0), Size = new Vector3(2.0f, 0.9f, 0.7f) });
         // Traffic cones at the bay's mouth: a square foot, a tapering body in three steps and a white band.
         foreach (var x in new[] { -1.95f, 1.95f })
         {
             var cone = yard.Scene.Create("Cone", new Vector3(x, 0, -9.7f), yard);
             Parts.Place(cone, "Foot", ConeMat, new Vector3(0, 0.02f, 0), new Vector3(0.34f, 0.04f, 0.34f));
-            Parts.Place(cone, "Low", ConeMat, new Vector3(0, 0.14f, 0), new Vector3(0.2f, 0.2f, 0.2f), Mesh.Cylinder);
-            Parts.Place(cone, "Band", BandMat, new Vector3(0, 0.28f, 0), new Vector3(0.15f, 0.08f, 0.15f), Mesh.Cylinder);
-            Parts.Place(cone, "Tip", ConeMat, new Vector3(0, 0.4f, 0), new Vector3(0.09f, 0.16f, 0.09f), Mesh.Cylinder);
+            Parts.Place(cone, "Low", ConeMat, new Vector3(0, 0.14f, 0), new Vector3(0.2f, 0.2f, 0.2f), Mesh.Cylinder12);
+            Parts.Place(cone, "Band", BandMat, new Vector3(0, 0.28f, 0), new Vector3(0.15f, 0.08f, 0.15f), Mesh.Cylinder12);
+            Parts.Place(cone, "Tip", ConeMat, new Vector3(0, 0.4f, 0), new Vector3(0.09f, 0.16f, 0.09f), Mesh.Cylinder12);
         }
     }
 
@@ -158,6 +157,12 @@ public static class SiteYard
             Parts.Place(fence, "Mesh", MeshMat, new Vector3(0, height / 2, 0), new Vector3(0.01f, height - 0.1f, length));
             Parts.Place(fence, "Rail", PostMat, new Vector3(0, height - 0.03f, 0), new Vector3(0.05f, 0.05f, length));
             fence.Add(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(0.3f, 3f, length + 4f) });
+            // The corners between the end units of both rows and the fence, closed the same way, or the player
+            // could walk out round the end of a row.
+            float rowEnd = 3 * Step + ContainerModel.Width / 2, span = EndX - rowEnd;
+            foreach (float z in new[] { north, south })
+                yard.Scene.Create("FenceCorner", new Vector3(side * (rowEnd + EndX) / 2, 0, z), yard)
+                    .Add(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(span + 0.6f, 3f, 0.3f) });
         }
     }
 }

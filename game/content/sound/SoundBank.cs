@@ -23,10 +23,18 @@ public static class SoundBank
     public static AudioClip Hover => Get("hover");
     public static AudioClip Click => Get("click");
 
+    /// <summary>The name's FNV-1a hash, the same on every run and machine.</summary>
+    static int StableSeed(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name) hash = (hash ^ c) * 16777619;
+        return (int)(hash & 0x7FFF_FFFF);
+    }
+
     static float[] Make(string name)
     {
-        // A fixed seed per sound, so the sounds are the same on every start.
-        var random = new SharedRandom(name.GetHashCode(StringComparison.Ordinal) & 0x7FFF_FFFF ^ 0x5EED);
+        // A fixed seed per sound, so the sounds are the same on every start (a string's own hash changes from run to run).
+        var random = new SharedRandom(StableSeed(name) ^ 0x5EED);
         float[] b;
         switch (name)
         {

@@ -127,8 +127,8 @@ public static class BoxModels
         PropParts.Place(m, Round(c, 0, h / 2, 0, w, h, d));
         // A yellow sticker with a key on it tells the key boxes apart from across the site.
         PropParts.Place(m, Box(Yellow, 0.0f, h * 0.45f, -d / 2 - 0.002f, w * 0.4f, h * 0.45f, 0.002f));
-        PropParts.Place(m, Cyl(Black, -w * 0.1f, h * 0.45f, -d / 2 - 0.004f, 0.04f, 0.002f, 0.04f, 90, 0, 0));
-        PropParts.Place(m, Cyl(Yellow, -w * 0.1f, h * 0.45f, -d / 2 - 0.005f, 0.02f, 0.002f, 0.02f, 90, 0, 0));
+        PropParts.Place(m, Cyl(Black, -w * 0.1f, h * 0.45f, -d / 2 - 0.004f, 0.04f, 0.002f, 0.04f, 90, 0, 0).Coarse());
+        PropParts.Place(m, Cyl(Yellow, -w * 0.1f, h * 0.45f, -d / 2 - 0.005f, 0.02f, 0.002f, 0.02f, 90, 0, 0).Coarse());
         PropParts.Place(m, Box(Black, w * 0.05f, h * 0.45f, -d / 2 - 0.004f, 0.08f, 0.012f, 0.002f));
         PropParts.Place(m, Box(Black, w * 0.08f, h * 0.41f, -d / 2 - 0.004f, 0.012f, 0.02f, 0.002f));
         Hinge(m, clip, new(0, h, d / 2), new(110, 0, 0),

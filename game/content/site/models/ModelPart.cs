@@ -38,6 +38,24 @@ public readonly record struct ModelPart(Mesh Mesh, Color Color, Vector3 At, Vect
         return new(Mesh.Cylinder, c, (from + to) / 2, new(thickness, length, thickness), new(pitch, yaw, 0));
     }
 
+    /// <summary>
+    /// The same part with no more corners than it needs in the 3D view, where it is seen life-size and never fills the
+    /// screen the way a photographed model fills its picture: a round part up to a rod's thickness gets 8 sides, a
+    /// wider one 12, a ball 16. Parts of other shapes stay as they are.
+    /// </summary>
+    public ModelPart Coarse() => Mesh.Shape switch
+    {
+        MeshShape.Cylinder => this with { Mesh = MathF.Max(Size.X, Size.Z) <= RodThickness ? Mesh.Cylinder8 : Mesh.Cylinder12 },
+        MeshShape.Sphere => this with { Mesh = Mesh.Sphere16 },
+        _ => this,
+    };
+
+    /// <summary>A model's parts, each <see cref="Coarse"/>.</summary>
+    public static ModelPart[] Coarse(params ModelPart[] parts) => Array.ConvertAll(parts, p => p.Coarse());
+
+    /// <summary>Metres: handles, pipes, knots and knobs, a few pixels across even near by.</summary>
+    const float RodThickness = 0.06f;
+
     /// <summary>The same part lighting itself.</summary>
     public ModelPart Glowing(float glow = 0.85f) => this with { Glow = glow };
 

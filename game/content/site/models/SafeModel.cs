@@ -40,7 +40,7 @@ public static class SafeModel
             Cyl(Black, 0.0f, midY + doorH * 0.3f, -0.01f, 0.03f, 0.1f, 0.03f),
             Cyl(Black, 0.0f, midY - doorH * 0.3f, -0.01f, 0.03f, 0.1f, 0.03f),
         ];
-        foreach (var part in door) PropParts.Place(hinge, part);
+        foreach (var part in door) PropParts.Place(hinge, part.Coarse());
         var clip = new AnimationClip(BoxModels.OpenTrigger, 1.2f).Turn(hinge, Vector3.Zero, new Vector3(0, 105, 0), 0.3f, 1.2f, Ease.InOut);
         return safe.Add(new Animator()).OnTrigger(BoxModels.OpenTrigger, clip);
     }
