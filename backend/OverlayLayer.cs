@@ -16,6 +16,8 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
     readonly List<Canvas> drawn = new();
     readonly List<int> revisions = new();
     readonly List<Rectangle> used = new();
+    readonly List<Rectangle> outside = new();
+    readonly List<float> edges = new();
     RenderTexture2D target;
     bool complete;
 
@@ -65,6 +67,61 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Disjoin(used, width, height);
+        Outside(used, width, height, edges, outside);
+    }
+
+    /// <summary>The parts of the picture that hold anything, in window pixels; they never overlap.</summary>
+    public List<Rectangle> Used => used;
+
+    /// <summary>The rest of the window, outside <see cref="Used"/>, as rectangles that do not overlap.</summary>
+    public List<Rectangle> Unused => outside;
+
+    /// <summary>The picture, its rows from the bottom as in every render target.</summary>
+    public Texture2D Picture => target.Texture;
+
+    /// <summary>
+    /// The window's area outside rectangles that do not overlap, as rectangles that do not overlap either: the
+    /// two lists together cover the window once. Worked out in bands between the rectangles' top and bottom
+    /// edges, a band's gaps joined to the same gaps of the band above.
+    /// </summary>
+    public static void Outside(List<Rectangle> parts, int width, int height, List<float> edges, List<Rectangle> into)
+    {
+        into.Clear();
+        edges.Clear();
+        edges.Add(0);
+        edges.Add(height);
+        for (int i = 0; i < parts.Count; i++) { edges.Add(parts[i].Y); edges.Add(parts[i].Y + parts[i].Height); }
+        edges.Sort();
+        for (int k = 0; k + 1 < edges.Count; k++)
+        {
+            float top = edges[k], bottom = edges[k + 1];
+            if (bottom <= top || top < 0 || bottom > height) continue;
+            float x = 0;
+            while (true)
+            {
+                // The next part across the whole band, left to right: parts in one band never overlap.
+                int next = -1;
+                for (int i = 0; i < parts.Count; i++)
+                {
+                    var p = parts[i];
+                    if (p.Y <= top && p.Y + p.Height >= bottom && p.X >= x && (next < 0 || p.X < parts[next].X)) next = i;
+                }
+                float end = next < 0 ? width : parts[next].X;
+                if (end > x) AddGap(into, x, top, end - x, bottom - top);
+                if (next < 0) break;
+                x = parts[next].X + parts[next].Width;
+            }
+        }
+    }
+
+    static void AddGap(List<Rectangle> into, float x, float y, float width, float height)
+    {
+        for (int i = 0; i < into.Count; i++)
+        {
+            var r = into[i];
+            if (r.X == x && r.Width == width && r.Y + r.Height == y) { into[i] = new Rectangle(x, r.Y, width, r.Height + height); return; }
+        }
+        into.Add(new Rectangle(x, y, width, height));
     }
 
     /// <summary>

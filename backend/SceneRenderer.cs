@@ -67,13 +67,16 @@ public sealed class SceneRenderer
         }
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
-        Raylib.ClearBackground(Ray(scene.Background));
-        if (camera != null)
+        bool stretched = camera != null && (sceneWidth != width || sceneHeight != height);
+        // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
+        // would only be drawn over.
+        if (stretched) DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+        else
         {
-            if (sceneWidth == width && sceneHeight == height) Draw3D(scene, width / (float)Math.Max(1, height));
-            else DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
+            Raylib.ClearBackground(Ray(scene.Background));
+            if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+            overlayLayer.Draw();
         }
-        overlayLayer.Draw();
     }
 
     /// <summary>Times the overlays were drawn anew into their picture (for the bench).</summary>
@@ -106,7 +109,10 @@ public sealed class SceneRenderer
 
     RenderTexture2D sceneTarget;
 
-    /// <summary>Draws the 3D view into a picture of its own resolution, then stretches it over the window.</summary>
+    /// <summary>
+    /// Draws the 3D view into a picture of its own resolution, then stretches it over the window: where the overlays
+    /// hold anything, through the overlay shader, which lays them on in the same pass.
+    /// </summary>
     void DrawScaled3D(Scene scene, int width, int height, int sceneWidth, int sceneHeight)
     {
         if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sceneWidth || sceneTarget.Texture.Height != sceneHeight)
@@ -119,16 +125,35 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(Ray(scene.Background));
         Draw3D(scene, width / (float)Math.Max(1, height));
         Raylib.EndTextureMode();
-        // Copied as it is, alpha and all: see-through meshes have already been blended into the picture.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        // A render target's rows run from the bottom: read upside down.
-        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneWidth, -sceneHeight),
-            new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
-        Raylib.EndBlendMode();
+        // Copied as it is, alpha and all, with no blending: see-through meshes have already been blended into the
+        // picture, and a blend would read every pixel of the window back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var used = overlayLayer.Used;
+        if (used.Count == 0) Stretch(new Rectangle(0, 0, width, height), width, height);
+        else
+        {
+            var unused = overlayLayer.Unused;
+            for (int i = 0; i < unused.Count; i++) Stretch(unused[i], width, height);
+            Rlgl.DrawRenderBatchActive();
+            overlayShader.Begin(overlayLayer.Picture);
+            for (int i = 0; i < used.Count; i++) Stretch(used[i], width, height);
+            overlayShader.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
-    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+    readonly OverlayShader overlayShader = new();
+
+    /// <summary>Stretches the part of the 3D view's picture under a rectangle of the window over it.</summary>
+    void Stretch(Rectangle part, int width, int height)
+    {
+        float sx = sceneTarget.Texture.Width / (float)width, sy = sceneTarget.Texture.Height / (float)height;
+        // A render target's rows run from the bottom: read upside down.
+        var source = new Rectangle(part.X * sx, sceneTarget.Texture.Height - (part.Y + part.Height) * sy, part.Width * sx, -part.Height * sy);
+        Raylib.DrawTexturePro(sceneTarget.Texture, source, part, Vector2.Zero, 0, RColor.White);
+    }
 
     /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
     public void DrawDetached(Scene scene, int width, int height)

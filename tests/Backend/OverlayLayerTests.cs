@@ -28,4 +28,35 @@ public sealed class OverlayLayerTests
         OverlayLayer.Disjoin(rects, 1280, 720);
         Assert.Equal(Rects(laid).OrderBy(r => r.X).ThenBy(r => r.Y), rects.OrderBy(r => r.X).ThenBy(r => r.Y));
     }
+
+    public static TheoryData<float[]> Parts() => new()
+    {
+        // Nothing laid: the whole window is the view's.
+        { [] },
+        // The whole window laid.
+        { [0, 0, 40, 30] },
+        // A frame round the middle: a hole with parts on every side.
+        { [0, 0, 40, 5, 0, 25, 40, 5, 0, 5, 5, 20, 35, 5, 5, 20] },
+        // Apart, touching, at the edges and the corners, side by side in one band.
+        { [0, 0, 3, 3, 37, 27, 3, 3, 10, 10, 5, 5, 15, 10, 5, 8, 22, 12, 4, 4, 10, 20, 20, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void The_view_stretched_round_the_overlay_and_the_overlay_laid_on_it_cover_every_pixel_of_the_window_once(float[] parts)
+    {
+        const int width = 40, height = 30;
+        var used = Rects(parts);
+        var rest = new List<Rectangle>();
+        OverlayLayer.Outside(used, width, height, new List<float>(), rest);
+        var times = new int[width, height];
+        foreach (var r in used.Concat(rest))
+            for (int x = (int)r.X; x < r.X + r.Width; x++)
+                for (int y = (int)r.Y; y < r.Y + r.Height; y++)
+                    times[x, y]++;
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                Assert.True(times[x, y] == 1, $"pixel {x},{y} drawn {times[x, y]} times");
+        Assert.All(rest, r => Assert.True(r.Width > 0 && r.Height > 0));
+    }
 }
