@@ -200,8 +200,12 @@ public sealed class Controller : Component
         _currentFov = fov;
     }
 
+    /// <summary>What the use ray rests on this frame when it is something usable; none otherwise. The use prompt reads it.</summary>
+    public RayHit? LookedAt { get; private set; }
+
     void UseRay(float dt)
     {
+        LookedAt = null;
         if (mainCam == null) return;
         world ??= CollisionWorld.Of(Scene);
         if (!world.RayCast(mainCam.Position, mainCam.Forward, RaycastLenght, ActionLayerMask, out var hit) || !IsUsable(hit.Tag))
@@ -211,6 +215,7 @@ public sealed class Controller : Component
             return;
         }
         Crosshair_2?.SetActive(true);
+        LookedAt = hit;
         string tag = hit.Tag;
         if (tag == "Action")
         {

@@ -26,10 +26,10 @@ public sealed class UsePrompt : Component
 
     protected override void OnFrame()
     {
-        if (controller?.mainCam is not { } eye || text == null) return;
+        if (controller == null || text == null) return;
         if (hold != null && controller.Crosshair_outline is { } ring) hold.FillAmount = 1 - ring.FillAmount;
-        var world = CollisionWorld.Of(Scene);
-        if (!world.RayCast(eye.Position, eye.Forward, controller.RaycastLenght, controller.ActionLayerMask, out var hit)) return;
+        // The controller's own use ray of this frame, so that the prompt and the use can never disagree.
+        if (controller.LookedAt is not { } hit) return;
         var words = hit.Tag switch
         {
             "item" => OpenBox,
