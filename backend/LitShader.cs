@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Backend;
 
-/// <summary>The scene's shader: one sun, ambient light from above and below, the nearest lamps, and soft distance fog.</summary>
+/// <summary>
+/// The scene's shader: one sun, ambient light from above and below, the nearest lamps, and soft distance fog, all
+/// worked out per corner (the software renderer spends most of a frame on per-pixel work, and lamps per pixel were
+/// four-tenths of it); large faces in a lamp's reach are cut into cells for its pool of light to show.
+/// </summary>
 public sealed class LitShader
 {
     public const int MaxLamps = 4;
@@ -17,6 +21,10 @@ public sealed class LitShader
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform float unlit;
+        uniform int lampCount;
+        uniform vec3 lampPosition[4];
+        uniform vec3 lampColor[4];
+        uniform float lampRange[4];
         out vec3 vertexLight;
         out float vertexFog;
         out vec4 instanceTint;
@@ -33,6 +41,18 @@ public sealed class LitShader
             float f = clamp((length(worldPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             vertexFog = f * f * (3.0 - 2.0 * f);
         }
+        // Lamps too: large faces are cut into cells small enough for their pools to show.
+        for (int i = 0; i < lampCount; i++)
+        {
+            vec3 toLamp = lampPosition[i] - worldPosition;
+            float d2 = dot(toLamp, toLamp);
+            float r = lampRange[i];
+            if (d2 >= r * r) continue;
+            float d = sqrt(d2);
+            float fade = 1.0 - d / r;
+            float facing = max(dot(n, toLamp) / max(d, 0.0001), 0.0) * 0.8 + 0.2;
+            vertexLight += lampColor[i] * (fade * fade * facing);
+        }
         """;
 
     const string Vertex = $$"""
@@ -43,9 +63,9 @@ public sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
+        vec3 worldPosition;
         out vec2 fragTexCoord;
-        out vec3 worldNormal;
+        vec3 worldNormal;
         {{CornerLightInputs}}
         void main()
         {
@@ -65,9 +85,9 @@ public sealed class LitShader
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 worldPosition;
+        vec3 worldPosition;
         out vec2 fragTexCoord;
-        out vec3 worldNormal;
+        vec3 worldNormal;
         {{CornerLightInputs}}
         void main()
         {
@@ -89,19 +109,13 @@ public sealed class LitShader
 
     const string Fragment = """
         #version 330
-        in vec3 worldPosition;
         in vec2 fragTexCoord;
-        in vec3 worldNormal;
         in vec3 vertexLight;
         in float vertexFog;
         in vec4 instanceTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform int lampCount;
-        uniform vec3 lampPosition[4];
-        uniform vec3 lampColor[4];
-        uniform float lampRange[4];
         uniform float emission;
         uniform float unlit;
         uniform float tiling;
@@ -110,18 +124,6 @@ public sealed class LitShader
         {
             vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * vec4(instanceTint.rgb, 1.0);
             vec3 light = vertexLight;
-            // Lamps light pools on large faces, so they are worked out per pixel.
-            for (int i = 0; i < lampCount; i++)
-            {
-                vec3 toLamp = lampPosition[i] - worldPosition;
-                float d2 = dot(toLamp, toLamp);
-                float r = lampRange[i];
-                if (d2 >= r * r) continue;
-                float d = sqrt(d2);
-                float fade = 1.0 - d / r;
-                float facing = max(dot(worldNormal, toLamp) / max(d, 0.0001), 0.0) * 0.8 + 0.2;
-                light += lampColor[i] * (fade * fade * facing);
-            }
             float glow = clamp(emission + instanceTint.a + unlit, 0.0, 1.0);
             vec3 rgb = mix(base.rgb * light, base.rgb, glow);
             finalColor = vec4(mix(rgb, fogColor, vertexFog), base.a);

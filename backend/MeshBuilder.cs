@@ -37,6 +37,32 @@ public sealed class MeshBuilder
         Oriented(a, c, d, normal);
     }
 
+    /// <summary>
+    /// A flat four-cornered face cut into a grid of cells across and down (from the first corner to the second, and
+    /// from the second to the third), so that light worked out per corner can vary across it.
+    /// </summary>
+    public void Grid(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, int across, int down)
+    {
+        if (across <= 1 && down <= 1) { Face(p0, p1, p2, p3, normal, t0, t1, t2, t3); return; }
+        across = Math.Max(1, across); down = Math.Max(1, down);
+        int first = Positions.Count;
+        for (int j = 0; j <= down; j++)
+            for (int i = 0; i <= across; i++)
+            {
+                float u = i / (float)across, v = j / (float)down;
+                var p = Vector3.Lerp(Vector3.Lerp(p0, p1, u), Vector3.Lerp(p3, p2, u), v);
+                var t = Vector2.Lerp(Vector2.Lerp(t0, t1, u), Vector2.Lerp(t3, t2, u), v);
+                Vertex(p, normal, t);
+            }
+        for (int j = 0; j < down; j++)
+            for (int i = 0; i < across; i++)
+            {
+                int a = first + j * (across + 1) + i, b = a + 1, d = a + across + 1, c = d + 1;
+                Oriented(a, b, c, normal);
+                Oriented(a, c, d, normal);
+            }
+    }
+
     public void FlatTriangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 normal)
     {
         int a = Vertex(p0, normal, Vector2.Zero), b = Vertex(p1, normal, Vector2.Zero), c = Vertex(p2, normal, Vector2.Zero);
@@ -44,8 +70,12 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A unit cube, or a cube with its edges bevelled by a share of each half side (per axis).</summary>
-    public static MeshBuilder Box(Vector3 bevel)
+    public static MeshBuilder Box(Vector3 bevel) => Box(bevel, 1, 1, 1);
+
+    /// <summary>A box as above whose flat faces are cut into cells: the given number along x, y and z.</summary>
+    public static MeshBuilder Box(Vector3 bevel, int cellsX, int cellsY, int cellsZ)
     {
+        var cells = new Vector3(cellsX, cellsY, cellsZ);
         var m = new MeshBuilder();
         var h = new Vector3(0.5f);
         var inner = h - bevel;
@@ -58,7 +88,8 @@ public sealed class MeshBuilder
                 Vector3 P(float a, float b) => n * 0.5f + Axis(u) * a + Axis(v) * b;
                 float iu = Get(inner, u), iv = Get(inner, v);
                 Vector3 q0 = P(-iu, -iv), q1 = P(iu, -iv), q2 = P(iu, iv), q3 = P(-iu, iv);
-                m.Face(q0, q1, q2, q3, n, FaceUv(axis, sign, q0), FaceUv(axis, sign, q1), FaceUv(axis, sign, q2), FaceUv(axis, sign, q3));
+                m.Grid(q0, q1, q2, q3, n, FaceUv(axis, sign, q0), FaceUv(axis, sign, q1), FaceUv(axis, sign, q2), FaceUv(axis, sign, q3),
+                    (int)Get(cells, u), (int)Get(cells, v));
             }
         if (bevel == Vector3.Zero) return m;
         // Edge strips between two faces.
@@ -101,11 +132,11 @@ public sealed class MeshBuilder
     static float Get(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     /// <summary>A unit square in the x-z plane facing +y.</summary>
-    public static MeshBuilder Plane()
+    public static MeshBuilder Plane(int cellsX = 1, int cellsZ = 1)
     {
         var m = new MeshBuilder();
-        m.Face(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY,
-            new(0, 1), new(1, 1), new(1, 0), new(0, 0));
+        m.Grid(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY,
+            new(0, 1), new(1, 1), new(1, 0), new(0, 0), cellsX, cellsZ);
         return m;
     }
 

@@ -4,16 +4,39 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Backend;
 
-/// <summary>Uploads each primitive shape once. Bevelled boxes are made for the proportions they are drawn at, so that their bevels stay even.</summary>
+/// <summary>
+/// Uploads each primitive shape once. Bevelled boxes are made for the proportions they are drawn at, so that their
+/// bevels stay even. Lamps are worked out per corner, so a box or a plane in a lamp's reach has its faces cut into
+/// cells for the pool of lamplight to fall on; out of every lamp's reach it keeps its four corners a face.
+/// </summary>
 public sealed unsafe class MeshCache
 {
-    readonly Dictionary<(MeshShape, int), RMesh> shapes = new();
-    readonly Dictionary<(int, int, int), RMesh> bevelled = new();
+    /// <summary>The most cells a face is cut into along one side.</summary>
+    public const int MaxCells = 12;
 
-    /// <summary>The uploaded mesh for a primitive drawn at a world scale.</summary>
-    public RMesh For(Mesh mesh, Vector3 scale)
+    readonly Dictionary<(MeshShape, int), RMesh> shapes = new();
+    readonly Dictionary<(MeshShape, int, int, int), RMesh> cut = new();
+    readonly Dictionary<(int, int, int, int, int, int), RMesh> bevelled = new();
+
+    /// <summary>How many cells a side this many metres long is cut into, for cells at most this wide (0: not cut).</summary>
+    public static int CellsAlong(float metres, float cell) =>
+        cell <= 0 ? 1 : Math.Clamp((int)MathF.Ceiling(MathF.Abs(metres) / cell - 0.01f), 1, MaxCells);
+
+    /// <summary>The uploaded mesh for a primitive drawn at a world scale, its flat faces cut into cells at most this wide (0: not cut).</summary>
+    public RMesh For(Mesh mesh, Vector3 scale, float cell = 0)
     {
-        if (mesh.Shape == MeshShape.RoundedBox) return Bevelled(mesh.Rounding, scale);
+        if (mesh.Shape == MeshShape.RoundedBox) return Bevelled(mesh.Rounding, scale, cell);
+        if (cell > 0 && mesh.Shape is MeshShape.Box or MeshShape.Plane)
+        {
+            int cx = CellsAlong(scale.X, cell), cy = mesh.Shape == MeshShape.Plane ? 1 : CellsAlong(scale.Y, cell), cz = CellsAlong(scale.Z, cell);
+            if (cx > 1 || cy > 1 || cz > 1)
+            {
+                var cutKey = (mesh.Shape, cx, cy, cz);
+                if (!cut.TryGetValue(cutKey, out var c))
+                    cut[cutKey] = c = Upload(mesh.Shape == MeshShape.Plane ? MeshBuilder.Plane(cx, cz) : MeshBuilder.Box(Vector3.Zero, cx, cy, cz));
+                return c;
+            }
+        }
         if (mesh.BackendHandle is RMesh uploaded) return uploaded;
         var key = (mesh.Shape, mesh.Sides);
         if (!shapes.TryGetValue(key, out var m))
@@ -36,7 +59,7 @@ public sealed unsafe class MeshCache
         _ => MeshBuilder.Box(Vector3.Zero),
     };
 
-    RMesh Bevelled(float rounding, Vector3 scale)
+    RMesh Bevelled(float rounding, Vector3 scale, float cell)
     {
         var s = Vector3.Abs(scale);
         float smallest = MathF.Max(1e-4f, MathF.Min(s.X, MathF.Min(s.Y, s.Z)));
@@ -44,9 +67,9 @@ public sealed unsafe class MeshCache
         // Per axis, as a share of the unit cube; quantised so that nearby sizes share a mesh.
         var b = new Vector3(bevel / MathF.Max(s.X, 1e-4f), bevel / MathF.Max(s.Y, 1e-4f), bevel / MathF.Max(s.Z, 1e-4f));
         b = Vector3.Min(b, new Vector3(0.49f));
-        var key = ((int)MathF.Round(b.X * 200), (int)MathF.Round(b.Y * 200), (int)MathF.Round(b.Z * 200));
+        var key = ((int)MathF.Round(b.X * 200), (int)MathF.Round(b.Y * 200), (int)MathF.Round(b.Z * 200), CellsAlong(s.X, cell), CellsAlong(s.Y, cell), CellsAlong(s.Z, cell));
         if (bevelled.TryGetValue(key, out var m)) return m;
-        m = Upload(MeshBuilder.Box(new Vector3(key.Item1, key.Item2, key.Item3) / 200f));
+        m = Upload(MeshBuilder.Box(new Vector3(key.Item1, key.Item2, key.Item3) / 200f, key.Item4, key.Item5, key.Item6));
         bevelled[key] = m;
         return m;
     }

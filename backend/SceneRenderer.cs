@@ -192,7 +192,13 @@ public sealed class SceneRenderer
             }
         }
         batches.Clear();
-        if (camera != null) culling.SetViewPlanes(View(camera.Object.Position, camera.Object.Rotation) * Projection(camera.FieldOfView, aspect, camera.Near, camera.Far));
+        if (camera != null)
+        {
+            culling.SetViewPlanes(View(camera.Object.Position, camera.Object.Rotation) * Projection(camera.FieldOfView, aspect, camera.Near, camera.Far));
+            // The lamps that light this frame are the nearest few: which faces need cells for their light depends on them.
+            viewer = camera.Object.Position;
+            SortLamps();
+        }
         else culling.Off();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, Vector3.One, detached);
@@ -210,7 +216,7 @@ public sealed class SceneRenderer
             if (comps[i] is not MeshRenderer r || !Shown(r, detached)) continue;
             if (!culling.Keeps(pose, r.Mesh.Shape)) continue;
             if (r.Material.Transparent) { transparent.Add(r); continue; }
-            batches.Add(r, meshes.For(r.Mesh, scale), pose);
+            batches.Add(r, meshes.For(r.Mesh, scale, CellFor(r.Mesh.Shape, pose, scale)), pose);
         }
         var kids = o.Children;
         for (int i = 0; i < kids.Count; i++) Visit(kids[i], pose, scale, detached);
@@ -269,7 +275,6 @@ public sealed class SceneRenderer
         // Taking the left-handed world in unchanged turns every face's winding round on screen.
         Rlgl.SetCullFace(CullFront);
 
-        SortLamps();
         batches.SetScene(scene.Lighting, viewer, lamps);
         batches.DrawOpaque(viewer);
 
@@ -293,6 +298,29 @@ public sealed class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// How wide the cells of a box's or a plane's faces may be for the light of the lamps that reach it to show: a
+    /// third of the shortest reach among them, or 0 when no lamp of this frame reaches it.
+    /// </summary>
+    float CellFor(MeshShape shape, in Matrix4x4 pose, Vector3 scale)
+    {
+        if (shape is not (MeshShape.Box or MeshShape.Plane or MeshShape.RoundedBox)) return 0;
+        var centre = pose.Translation;
+        float radius = 0.5f * Vector3.Abs(scale).Length(), cell = 0;
+        int count = Math.Min(LitShader.MaxLamps, lamps.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var l = lamps[i];
+            float range = MathF.Max(0.01f, l.Range), reach = range + radius;
+            if (Vector3.DistanceSquared(l.Object.Position, centre) >= reach * reach) continue;
+            float c = Math.Clamp(range / 3f, MinCell, MaxCell);
+            cell = cell == 0 ? c : MathF.Min(cell, c);
+        }
+        return cell;
+    }
+
+    const float MinCell = 0.5f, MaxCell = 4f;
 
     void SortLamps()
     {

@@ -6,7 +6,7 @@ namespace ContainerFlip.Tests;
 
 public class MeshBuilderTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "bevelled", "cylinder", "cylinder of 8 sides", "sphere", "sphere of 16 sides", "capsule" };
+    public static TheoryData<string> Shapes => new() { "box", "bevelled", "cylinder", "cylinder of 8 sides", "sphere", "sphere of 16 sides", "capsule", "box cut into cells", "bevelled box cut into cells" };
 
     static MeshBuilder Build(string shape) => shape switch
     {
@@ -16,6 +16,8 @@ public class MeshBuilderTests
         "cylinder of 8 sides" => MeshCache.Build(Mesh.Cylinder8),
         "sphere" => MeshBuilder.Rounded(0),
         "sphere of 16 sides" => MeshCache.Build(Mesh.Sphere16),
+        "box cut into cells" => MeshBuilder.Box(Vector3.Zero, 5, 3, 2),
+        "bevelled box cut into cells" => MeshBuilder.Box(new Vector3(0.1f, 0.2f, 0.05f), 4, 1, 3),
         _ => MeshBuilder.Rounded(1),
     };
 
@@ -71,4 +73,43 @@ public class MeshBuilderTests
         var turn = Vector3.Cross(q.Positions[q.Indices[1]] - q.Positions[q.Indices[0]], q.Positions[q.Indices[2]] - q.Positions[q.Indices[0]]);
         Assert.True(Vector3.Dot(turn, -Vector3.UnitZ) > 0);
     }
+
+    [Fact]
+    public void A_face_cut_into_cells_keeps_its_picture_where_the_whole_face_had_it()
+    {
+        var whole = MeshBuilder.Plane();
+        var cut = MeshBuilder.Plane(4, 3);
+        Assert.Equal(4 * 3 * 2, cut.Indices.Count / 3);
+        Assert.Equal((4 + 1) * (3 + 1), cut.Positions.Count);
+        // The whole plane maps x to u and z to v: so must every corner of its cells.
+        for (int i = 0; i < cut.Positions.Count; i++)
+        {
+            Assert.Equal(cut.Positions[i].X + 0.5f, cut.Uvs[i].X, 5);
+            Assert.Equal(0.5f - cut.Positions[i].Z, cut.Uvs[i].Y, 5);
+            Assert.Equal(Vector3.UnitY, cut.Normals[i]);
+        }
+        Assert.Equal(Area(whole), Area(cut), 4);
+        // A box's faces are cut along each axis by that axis's count: x by 5, y by 3, z by 2.
+        var box = MeshBuilder.Box(Vector3.Zero, 5, 3, 2);
+        Assert.Equal(2 * 2 * (5 * 3 + 3 * 2 + 2 * 5), box.Indices.Count / 3);
+        Assert.Equal(Area(MeshBuilder.Box(Vector3.Zero)), Area(box), 4);
+    }
+
+    static float Area(MeshBuilder m)
+    {
+        float area = 0;
+        for (int i = 0; i < m.Indices.Count; i += 3)
+            area += Vector3.Cross(m.Positions[m.Indices[i + 1]] - m.Positions[m.Indices[i]], m.Positions[m.Indices[i + 2]] - m.Positions[m.Indices[i]]).Length() / 2;
+        return area;
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 1)]       // not in a lamp's reach: never cut
+    [InlineData(0.4f, 1f, 1)]
+    [InlineData(3f, 1f, 3)]       // a side of exactly three cells is not cut into four
+    [InlineData(3.2f, 1f, 4)]
+    [InlineData(-3f, 1f, 3)]      // a mirrored side is as long
+    [InlineData(1000f, 1f, MeshCache.MaxCells)]
+    public void A_side_is_cut_into_cells_no_wider_than_asked(float metres, float cell, int cells) =>
+        Assert.Equal(cells, MeshCache.CellsAlong(metres, cell));
 }
