@@ -64,16 +64,7 @@ public sealed unsafe class FontAtlas
             p.Glyphs = Raylib.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
         }
         if (p.Glyphs == null) throw new IOException($"The font {path} could not be read.");
-        Rectangle* recs = null;
-        p.Atlas = Raylib.GenImageFontAtlas(p.Glyphs, &recs, p.Count, size, Padding, 0);
-        p.Recs = recs;
-        // Drawing needs only the atlas and each glyph's box and offsets: the glyphs' own pictures go.
-        for (int i = 0; i < p.Count; i++)
-        {
-            Raylib.UnloadImage(p.Glyphs[i].Image);
-            p.Glyphs[i].Image = default;
-        }
-        p.Atlas = Coverage(p.Atlas);
+        Pack(p, size <= 64 ? 1024 : 2048);
         // The smaller pictures for small text are made here too, off the main thread.
         var atlas = p.Atlas;
         Raylib.ImageMipmaps(&atlas);
@@ -82,19 +73,59 @@ public sealed unsafe class FontAtlas
     }
 
     /// <summary>
-    /// The atlas's alpha alone: the window library makes it white with the coverage in alpha, two bytes a pixel
-    /// where the shader needs one.
+    /// Packs the glyphs' pictures into a one-channel atlas of a width and only as tall as they need (the window
+    /// library's own packing makes a square of two channels, two to three times as large), then lets the glyphs'
+    /// own pictures go: drawing needs only the atlas and each glyph's box and offsets.
     /// </summary>
-    static Image Coverage(Image atlas)
+    static void Pack(Prepared p, int width)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
-        int pixels = atlas.Width * atlas.Height;
-        var data = (byte*)Raylib.MemAlloc((uint)pixels);
-        var source = (byte*)atlas.Data;
-        for (int i = 0; i < pixels; i++) data[i] = source[2 * i + 1];
-        var coverage = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        Raylib.UnloadImage(atlas);
-        return coverage;
+        var sizes = new (int Width, int Height)[p.Count];
+        for (int i = 0; i < p.Count; i++) sizes[i] = (p.Glyphs[i].Image.Width, p.Glyphs[i].Image.Height);
+        var places = Layout(sizes, Padding, width, out int height);
+        var data = (byte*)Raylib.MemAlloc((uint)(width * height));
+        new Span<byte>(data, width * height).Clear();
+        p.Recs = (Rectangle*)Raylib.MemAlloc((uint)(p.Count * sizeof(Rectangle)));
+        for (int i = 0; i < p.Count; i++)
+        {
+            var image = p.Glyphs[i].Image;
+            var (x, y) = places[i];
+            p.Recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            if (image.Data != null && image.Format == PixelFormat.UncompressedGrayscale)
+            {
+                var source = (byte*)image.Data;
+                for (int row = 0; row < image.Height; row++)
+                    new ReadOnlySpan<byte>(source + row * image.Width, image.Width).CopyTo(new Span<byte>(data + (y + row) * width + x, image.Width));
+            }
+            Raylib.UnloadImage(image);
+            p.Glyphs[i].Image = default;
+        }
+        p.Atlas = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>
+    /// Where each picture of a size goes in an atlas of a width, in shelves from the tallest down, each picture with
+    /// a margin of padding all round; the atlas's height comes out, rounded up to a multiple of four.
+    /// </summary>
+    public static (int X, int Y)[] Layout(ReadOnlySpan<(int Width, int Height)> sizes, int padding, int width, out int height)
+    {
+        var order = new int[sizes.Length];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        var heights = new int[sizes.Length];
+        for (int i = 0; i < heights.Length; i++) heights[i] = sizes[i].Height;
+        Array.Sort(heights, order);
+        Array.Reverse(order);
+        var places = new (int, int)[sizes.Length];
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int w = Math.Min(sizes[i].Width + 2 * padding, width), h = sizes[i].Height + 2 * padding;
+            if (x + w > width) { x = 0; y += shelf; shelf = 0; }
+            places[i] = (x + padding, y + padding);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        height = Math.Max(4, (y + shelf + 3) / 4 * 4);
+        return places;
     }
 
     /// <summary>Uploads a prepared atlas, mipmapped for crisp text at every size (on the main thread).</summary>
@@ -170,13 +201,16 @@ public sealed class FontSet
         this.boldLarge = boldLarge;
     }
 
-    /// <summary>Starts rasterising the fonts beside whatever the main thread does next.</summary>
+    /// <summary>
+    /// Starts rasterising the fonts beside whatever the main thread does next: one after another on one worker, since
+    /// four at once each kept a heap of their own as large as their largest atlas, for no sooner a first frame.
+    /// </summary>
     public static Task<FontAtlas.Prepared[]> Begin(string folder)
     {
         var cps = FontAtlas.GameCodepoints();
         string regular = Path.Combine(folder, "DejaVuSans.ttf"), bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
         var parts = new[] { (regular, SmallSize), (regular, LargeSize), (bold, SmallSize), (bold, LargeSize) };
-        return Task.WhenAll(parts.Select(p => Task.Run(() => FontAtlas.Prepare(p.Item1, p.Item2, cps))));
+        return Task.Run(() => parts.Select(p => FontAtlas.Prepare(p.Item1, p.Item2, cps)).ToArray());
     }
 
     /// <summary>Waits for the rasterised fonts and uploads them (on the main thread, with the window open).</summary>
