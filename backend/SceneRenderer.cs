@@ -275,6 +275,11 @@ public sealed class SceneRenderer
         // Taking the left-handed world in unchanged turns every face's winding round on screen.
         Rlgl.SetCullFace(CullFront);
 
+        // Surfaces first: the display a surface lies on is hidden behind it, and the depth test then spares its pixels
+        // (at the laptop, most of the view).
+        for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Draw(surfaces[i]);
+        Rlgl.DrawRenderBatchActive();
+
         batches.SetScene(scene.Lighting, viewer, lamps);
         batches.DrawOpaque(viewer);
 
@@ -284,7 +289,6 @@ public sealed class SceneRenderer
             for (int i = 0; i < texts.Count; i++) standingTexts.Draw(texts[i]);
             fonts.Shader.End();
         }
-        for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Draw(surfaces[i]);
         Rlgl.DrawRenderBatchActive();
 
         if (transparent.Count > 0)
