@@ -25,9 +25,14 @@ public sealed class LitShader
         uniform vec3 lampPosition[4];
         uniform vec3 lampColor[4];
         uniform float lampRange[4];
-        out vec3 vertexLight;
-        out float vertexFog;
-        out vec4 instanceTint;
+        uniform float emission;
+        uniform vec3 fogColor;
+        vec3 vertexLight;
+        float vertexFog;
+        vec4 instanceTint;
+        // What a pixel does with its picture's colour: times shade, plus fogAdd.
+        out vec3 shade;
+        out vec3 fogAdd;
         """;
 
     const string CornerLight = """
@@ -53,6 +58,11 @@ public sealed class LitShader
             float facing = max(dot(n, toLamp) / max(d, 0.0001), 0.0) * 0.8 + 0.2;
             vertexLight += lampColor[i] * (fade * fade * facing);
         }
+        // The copy's colour, its glow (lit as it is) and the fog are the same across a face too: a pixel is left
+        // one multiply and one add.
+        float glow = clamp(emission + instanceTint.a + unlit, 0.0, 1.0);
+        shade = instanceTint.rgb * mix(vertexLight, vec3(1.0), glow) * (1.0 - vertexFog);
+        fogAdd = fogColor * vertexFog;
         """;
 
     const string Vertex = $$"""
@@ -110,23 +120,16 @@ public sealed class LitShader
     const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 vertexLight;
-        in float vertexFog;
-        in vec4 instanceTint;
+        in vec3 shade;
+        in vec3 fogAdd;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform float emission;
-        uniform float unlit;
         uniform float tiling;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * vec4(instanceTint.rgb, 1.0);
-            vec3 light = vertexLight;
-            float glow = clamp(emission + instanceTint.a + unlit, 0.0, 1.0);
-            vec3 rgb = mix(base.rgb * light, base.rgb, glow);
-            finalColor = vec4(mix(rgb, fogColor, vertexFog), base.a);
+            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse;
+            finalColor = vec4(base.rgb * shade + fogAdd, base.a);
         }
         """;
 
