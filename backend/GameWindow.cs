@@ -100,6 +100,7 @@ public sealed unsafe class GameWindow
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
+            renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
             log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

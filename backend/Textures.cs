@@ -63,7 +63,7 @@ public sealed unsafe class Textures
         pendingModels.Clear();
     }
 
-    static Texture2D Upload(Bitmap bitmap)
+    Texture2D Upload(Bitmap bitmap)
     {
         fixed (Platform.Color* pixels = bitmap.Pixels)
         {
@@ -80,7 +80,7 @@ public sealed unsafe class Textures
 
     static Texture2D? blank;
 
-    static Texture2D Blank()
+    Texture2D Blank()
     {
         if (blank is { } b) return b;
         var bitmap = new Bitmap(1, 1, Platform.Color.White);
@@ -88,15 +88,22 @@ public sealed unsafe class Textures
         return blank.Value;
     }
 
-    static void Smooth(ref Texture2D texture)
+    void Smooth(ref Texture2D texture)
     {
         Raylib.GenTextureMipmaps(ref texture);
         Filter(texture);
     }
 
-    static void Filter(Texture2D texture)
+    /// <summary>
+    /// Whether a picture's two nearest smaller pictures are blended where it is drawn between their sizes. A graphics
+    /// card does it for nothing; on a software renderer it reads twice the pixels for a difference hard to see, so
+    /// there the nearer smaller picture alone is read.
+    /// </summary>
+    public bool BlendSmallerPictures { get; set; } = true;
+
+    void Filter(Texture2D texture)
     {
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps <= 1 ? TextureFilter.Bilinear : BlendSmallerPictures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Interface pictures must not bleed their opposite edge in; tiled surfaces ask for repeating.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
