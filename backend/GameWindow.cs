@@ -101,6 +101,9 @@ public sealed unsafe class GameWindow
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
             renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
+            // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
+            // picture shows at no more than about 640x400.
+            renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
             log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

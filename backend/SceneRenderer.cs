@@ -155,12 +155,15 @@ public sealed class SceneRenderer
         Raylib.DrawTexturePro(sceneTarget.Texture, source, part, Vector2.Zero, 0, RColor.White);
     }
 
-    /// <summary>Draws a scene that was never loaded (a model picture) through its own main camera, into the current target.</summary>
-    public void DrawDetached(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws a scene that was never loaded (a model picture) through its own main camera, into the current target;
+    /// upside down for a target whose picture is then used as it is (a render target's rows run from the bottom).
+    /// </summary>
+    public void DrawDetached(Scene scene, int width, int height, bool upsideDown = false)
     {
         Collect(scene, detached: true, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(Ray(scene.Background));
-        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
+        if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height), upsideDown);
     }
 
     static RColor Ray(Platform.Color c) => new(c.R, c.G, c.B, c.A);
@@ -261,19 +264,20 @@ public sealed class SceneRenderer
         return view;
     }
 
-    void Draw3D(Scene scene, float aspect)
+    void Draw3D(Scene scene, float aspect, bool upsideDown = false)
     {
         var cam = camera!;
         viewer = cam.Object.Position;
         var view = View(viewer, cam.Object.Rotation);
         var projection = Projection(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        if (upsideDown) projection *= Matrix4x4.CreateScale(1, -1, 1);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         // raylib keeps matrices for column vectors: the transposes of ours.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        // Taking the left-handed world in unchanged turns every face's winding round on screen.
-        Rlgl.SetCullFace(CullFront);
+        // Taking the left-handed world in unchanged turns every face's winding round on screen (and upside down, back again).
+        Rlgl.SetCullFace(upsideDown ? CullBack : CullFront);
 
         // Surfaces first: the display a surface lies on is hidden behind it, and the depth test then spares its pixels
         // (at the laptop, most of the view).

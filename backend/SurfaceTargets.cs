@@ -31,9 +31,7 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
         if (!surfaceTargets.TryGetValue(canvas, out var surface)) surfaceTargets[canvas] = surface = new SurfaceTarget();
         surface.Visible = OnScreen(canvas, viewProjection, eye, width, height, out float pixelHeight);
         if (!surface.Visible) return;
-        // Halved while the picture stays at least as tall as the surface on screen: cheaper, and no shimmer far away.
-        float share = 1f;
-        while (share > 0.125f && canvas.Size.Y * share / 2 >= pixelHeight) share /= 2;
+        float share = Share(canvas.Size.Y, pixelHeight);
         int w = Math.Clamp((int)(canvas.Size.X * share), 1, 4096), h = Math.Clamp((int)(canvas.Size.Y * share), 1, 4096);
         var target = surface.Target;
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
@@ -51,6 +49,14 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
         surface.Complete = ui.Draw(canvas, w / canvas.Size.X, 0, 0);
         Raylib.EndTextureMode();
     }
+
+    /// <summary>
+    /// The share of its canvas's size a surface is drawn at: the least eighth at which the picture is still as tall as
+    /// the surface stands on screen (cheaper and less memory than the canvas's full size, sharp all the same, and no
+    /// shimmer far away), in steps of an eighth so that walking up to it makes a new target only now and then.
+    /// </summary>
+    public static float Share(float canvasHeight, float pixelHeight) =>
+        canvasHeight <= 0 ? 1f : Math.Clamp(MathF.Ceiling(pixelHeight / canvasHeight * 8f - 1e-3f) / 8f, 0.125f, 1f);
 
     /// <summary>Whether the front of a surface is in view, and how tall it stands on screen in pixels.</summary>
     static bool OnScreen(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height, out float pixelHeight)

@@ -42,15 +42,15 @@ public sealed unsafe class Textures
             try
             {
                 var scene = engine.BuildDetached(sprite.Name, sprite.Model!);
-                var target = Raylib.LoadRenderTexture(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
+                var (width, height) = PictureSize(sprite.Width, sprite.Height, LargestPicture);
+                var target = Raylib.LoadRenderTexture(width, height);
+                // Drawn upside down, so that the target's own picture is the sprite's, with no copy read back: only
+                // the target's depth buffer and frame go.
                 Raylib.BeginTextureMode(target);
-                renderer.DrawDetached(scene, sprite.Width, sprite.Height);
+                renderer.DrawDetached(scene, width, height, upsideDown: true);
                 Raylib.EndTextureMode();
-                var image = Raylib.LoadImageFromTexture(target.Texture);
-                Raylib.ImageFlipVertical(ref image);
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
-                Raylib.UnloadRenderTexture(target);
+                Rlgl.UnloadFramebuffer(target.Id);
+                var texture = target.Texture;
                 Smooth(ref texture);
                 sprite.BackendHandle = texture;
             }
@@ -61,6 +61,25 @@ public sealed unsafe class Textures
             }
         }
         pendingModels.Clear();
+        // What the pictures' scenes and targets held is freed: handed back before play goes on.
+        FreedMemory.Release();
+    }
+
+    /// <summary>
+    /// The most pixels a model picture is rendered at (0: as large as it asks). On a software renderer the surfaces
+    /// that show the large pictures are drawn at no more than the 3D view's size, so a picture larger than that
+    /// would only be drawn smaller.
+    /// </summary>
+    public int LargestPicture { get; set; }
+
+    /// <summary>The size a model picture of a size is rendered at, its shape kept, within a number of pixels (0: no limit).</summary>
+    public static (int Width, int Height) PictureSize(int width, int height, int largest)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (largest <= 0 || (long)width * height <= largest) return (width, height);
+        double share = Math.Sqrt(largest / ((double)width * height));
+        return (Math.Max(1, (int)(width * share)), Math.Max(1, (int)(height * share)));
     }
 
     Texture2D Upload(Bitmap bitmap)
