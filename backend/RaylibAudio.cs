@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         /// <summary>The stream reads its WAV file from here while it plays: native memory, freed with the stream.</summary>
         public byte* MusicData;
         /// <summary>The loop's WAV file being written on a worker thread; the stream starts once it is done.</summary>
-        public Task<byte[]>? Encoding;
+        public Task<byte[]?>? Encoding;
         public Sound Sound;
         public bool HasSound;
         public double EndsAt;
@@ -130,21 +130,21 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         v.Looping = source.Loop;
         v.Playing = true;
         v.EndsAt = source.Loop ? double.MaxValue : now() + Length(clip, source.Pitch);
-        if (!device || clip.Samples.Length == 0) return;
+        if (!device) return;
         if (source.Loop)
         {
-            // Writing a long loop out as a WAV file takes a while: a worker does it, and the stream starts when done.
+            // Making a long loop and writing it out as a WAV file take a while: a worker does both (waiting for the
+            // samples if they are still being made), and the stream starts when done.
             if (!v.HasMusic && v.Encoding == null)
             {
-                var samples = clip.Samples;
-                int rate = clip.SampleRate;
-                v.Encoding = Task.Run(() => WavFile.Encode(samples, rate));
+                v.Encoding = Task.Run(() => clip.Samples.Length == 0 ? null : WavFile.Encode(clip.Samples, clip.SampleRate));
                 return;
             }
             if (v.HasMusic) StartMusic(v, source);
         }
         else
         {
+            if (clip.Samples.Length == 0) return;
             if (!v.HasSound)
             {
                 v.Sound = Raylib.LoadSoundAlias(Prepare(clip).Sound);

@@ -4,13 +4,29 @@ namespace Platform;
 public sealed class AudioClip
 {
     public string Name { get; }
-    public float[] Samples { get; }
     public int SampleRate { get; }
+
+    float[]? samples;
+    readonly Task<float[]>? making;
+
+    /// <summary>The clip's samples; for a clip still being made, waits until they are.</summary>
+    public float[] Samples => samples ??= making!.GetAwaiter().GetResult();
+
+    /// <summary>Whether the samples are there to read without waiting.</summary>
+    public bool Ready => samples != null || making!.IsCompleted;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
         Name = name;
-        Samples = samples;
+        this.samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>A clip whose samples are made on a worker thread (a long music loop), so that nothing waits for them until they are played.</summary>
+    public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
+    {
+        Name = name;
+        making = Task.Run(make);
         SampleRate = sampleRate;
     }
 

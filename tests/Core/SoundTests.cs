@@ -105,4 +105,20 @@ public class SoundTests
         }
         Assert.Equal(["calm", "night", "upbeat"], chosen.Order());
     }
+
+    [Fact]
+    public void A_music_loop_is_made_on_a_worker_and_waited_for_only_when_its_samples_are_read()
+    {
+        using var release = new ManualResetEventSlim();
+        var clip = new AudioClip("slow loop", () => { release.Wait(); return new float[4410]; }, 44100);
+        Assert.False(clip.Ready);
+        release.Set();
+        Assert.Equal(4410, clip.Samples.Length);
+        Assert.True(clip.Ready);
+        Assert.Equal(0.1f, clip.LengthSeconds, 4);
+        // The game's own tracks come the same as made at once.
+        var later = SoundBank.Later(MusicTracks.Names[1]);
+        Assert.Same(later, SoundBank.Get(MusicTracks.Names[1]));
+        Assert.True(later.Samples.Length > 44100);
+    }
 }

@@ -11,7 +11,8 @@ public static class MusicPlayer
         var source = music.Add(new AudioSource { Loop = true, Volume = volume });
         return music.Add(new BackgroundMusic
         {
-            clips = [SoundBank.Get(MusicTracks.Names[0]), SoundBank.Get(MusicTracks.Names[1])],
+            // Made on workers while the level opens: the loop starts once it is written out.
+            clips = [SoundBank.Later(MusicTracks.Names[0]), SoundBank.Later(MusicTracks.Names[1])],
             aSource = source,
         });
     }

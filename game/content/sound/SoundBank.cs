@@ -20,6 +20,18 @@ public static class SoundBank
         }
     }
 
+    /// <summary>The clip of that name, made on a worker thread from its first use: for the long music loops.</summary>
+    public static AudioClip Later(string name)
+    {
+        lock (gate)
+        {
+            if (clips.TryGetValue(name, out var c)) return c;
+            c = new AudioClip(name, () => Make(name), Synth.Rate);
+            clips[name] = c;
+            return c;
+        }
+    }
+
     public static AudioClip Hover => Get("hover");
     public static AudioClip Click => Get("click");
 
