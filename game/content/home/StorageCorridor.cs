@@ -97,8 +97,10 @@ public static class StorageCorridor
         Parts.Place(door, "Handle", new Look("DoorHandle", Palette.MetalDark), new(0, 0.12f, 0.06f), new(0.5f, 0.05f, 0.04f));
         Parts.Place(door, "Lock", new Look("DoorLock", new Color(200, 200, 200)), new(0.8f, 0.15f, 0.06f), new(0.1f, 0.12f, 0.04f));
         var rail = new Look("DoorRail", Palette.MetalDark);
-        Parts.Place(door, "RailL", rail, new(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
-        Parts.Place(door, "RailR", rail, new(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
+        // The rails stand a centimetre into the opening: flush with the posts' sides, the two faces would flicker
+        // through each other.
+        Parts.Place(door, "RailL", rail, new(-DoorWidth / 2 - 0.02f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
+        Parts.Place(door, "RailR", rail, new(DoorWidth / 2 + 0.02f, DoorHeight / 2, 0.1f), new(0.06f, DoorHeight, 0.12f));
 
         var plate = new Look("NumberPlate", new Color(30, 34, 40));
         Parts.Place(unit, "NumberPlate", plate, new(0, 2.75f, -0.01f), new(0.7f, 0.36f, 0.02f));
