@@ -70,6 +70,14 @@ public sealed class InterfaceRenderer
     /// </summary>
     public List<Rectangle>? DrawnInto { get; set; }
 
+    /// <summary>
+    /// A rectangle (the window) to watch while drawing: <see cref="Covering"/> becomes the opacity of the most
+    /// opaque plain fill that covers all of it (a modal's backdrop), 0 when none does.
+    /// </summary>
+    public Rectangle? CoverArea { get; set; }
+
+    public float Covering { get; set; }
+
     float x0, y0, x1, y1;
 
     void Grow(Rectangle r)
@@ -125,7 +133,13 @@ public sealed class InterfaceRenderer
             float roundness = Math.Clamp(radius / (Math.Min(dest.Width, dest.Height) / 2), 0f, 1f);
             Raylib.DrawRectangleRounded(dest, roundness, 0, tint);
         }
-        else Raylib.DrawRectangleRec(dest, tint);
+        else
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+            if (CoverArea is { } area && dest.X <= area.X + 0.5f && dest.Y <= area.Y + 0.5f
+                && dest.X + dest.Width >= area.X + area.Width - 0.5f && dest.Y + dest.Height >= area.Y + area.Height - 0.5f)
+                Covering = MathF.Max(Covering, tint.A / 255f);
+        }
     }
 
     static Rectangle Fit(Rectangle r, float aspect)

@@ -25,6 +25,12 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
     public int Redraws { get; private set; }
 
     /// <summary>Draws the overlays (in their order) into the picture when anything in them changed; outside the window's 3D pass.</summary>
+    /// <summary>
+    /// How opaque the most opaque plain fill over the whole window is (a modal's backdrop), as of the last redraw:
+    /// the view shows through it at one minus this.
+    /// </summary>
+    public float Covering { get; private set; }
+
     public void Update(List<Canvas> overlays, int width, int height)
     {
         bool changed = !complete || target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height
@@ -49,6 +55,8 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         complete = true;
         used.Clear();
         ui.DrawnInto = used;
+        ui.CoverArea = new Rectangle(0, 0, width, height);
+        ui.Covering = 0;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -64,6 +72,8 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
             complete &= ui.Draw(c, scale, origin.X, origin.Y);
         }
         ui.DrawnInto = null;
+        ui.CoverArea = null;
+        Covering = ui.Covering;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Disjoin(used, width, height);

@@ -58,15 +58,19 @@ public sealed class SceneRenderer
     {
         if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
         Collect(scene, detached: false, width / (float)Math.Max(1, height));
+        SortOverlays();
+        overlayLayer.Update(overlays, width, height);
         var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution);
+        // Behind a backdrop that all but hides it (the choice of language, the loading screen), the view is drawn at
+        // a quarter of its pixels, or not at all where nothing of it shows.
+        if (overlayLayer.Covering >= Hidden) camera = null;
+        else if (overlayLayer.Covering >= AllButHidden) (sceneWidth, sceneHeight) = (Math.Max(1, sceneWidth / 2), Math.Max(1, sceneHeight / 2));
         if (camera != null && surfaces.Count > 0)
         {
             var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
                 * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
             for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Render(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight);
         }
-        SortOverlays();
-        overlayLayer.Update(overlays, width, height);
         bool stretched = camera != null && (sceneWidth != width || sceneHeight != height);
         // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
         // would only be drawn over.
@@ -78,6 +82,9 @@ public sealed class SceneRenderer
             overlayLayer.Draw();
         }
     }
+
+    /// <summary>How opaque a backdrop over the whole window must be for the view behind it to be drawn at a quarter of its pixels, and not at all.</summary>
+    public const float AllButHidden = 0.9f, Hidden = 254.5f / 255f;
 
     /// <summary>Times the overlays were drawn anew into their picture (for the bench).</summary>
     public int OverlayRedraws => overlayLayer.Redraws;

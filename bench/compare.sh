@@ -6,7 +6,8 @@
 #   bench/compare.sh [ROUNDS] [FRAMES]        (default 3 rounds of 300 frames)
 #   SCENES="MainMenu Game0 ContainerSite Storage" SIZES="1280x720 1920x1080" THREADS="all 4" bench/compare.sh
 #
-# Scenes: MainMenu, Game0 (the home level), ContainerSite (the site of a won red container) and Storage (the home
+# Scenes: MainMenu (at first start, under the choice of language), MainMenuReturning (the menu itself, for a player
+# who has chosen a language), Game0 (the home level), ContainerSite (the site of a won red container) and Storage (the home
 # level after bench/storage.txt has opened the laptop's storage screen on a save of twelve items). THREADS: "all"
 # leaves the software renderer its own thread count (one per core), a number sets LP_NUM_THREADS for both programs;
 # the numbered counts run at 1280x720 only unless THREADED_SIZES says otherwise.
@@ -15,7 +16,7 @@ cd "$(dirname "$0")/.."
 
 rounds="${1:-3}"
 frames="${2:-300}"
-scenes="${SCENES:-MainMenu Game0 ContainerSite Storage}"
+scenes="${SCENES:-MainMenu MainMenuReturning Game0 ContainerSite Storage}"
 sizes="${SIZES:-1280x720 1920x1080}"
 threads="${THREADS:-all 4}"
 threadedSizes="${THREADED_SIZES:-1280x720}"
@@ -45,6 +46,7 @@ display() {
 save() {
   mkdir -p "$work/data"
   case "$1" in
+    MainMenuReturning) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "Lang", "int": 0}]}' > "$work/data/save.json" ;;
     ContainerSite) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "CONTAINERx", "string": "Red"}]}' > "$work/data/save.json" ;;
     Storage)
       local values='{"key": "Balance", "int": 2500}, {"key": "StorageLVL", "int": 3}, {"key": "item_Amounts", "int": 12}' i=0
@@ -59,7 +61,7 @@ save() {
 # options SCENE: the game's options that open it.
 options() {
   case "$1" in
-    MainMenu) ;;
+    MainMenu | MainMenuReturning) ;;
     Storage) echo --scene Game0 --script bench/storage.txt ;;
     *) echo --scene "$1" ;;
   esac
