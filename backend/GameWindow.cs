@@ -11,12 +11,11 @@ namespace Backend;
 /// </summary>
 public sealed unsafe class GameWindow
 {
-    public const int FailureExit = 1;
-    /// <summary>A command line, script or window size that cannot be used; nothing was played.</summary>
-    public const int BadInputExit = 2;
-    public const int ScriptErrorExit = BadInputExit;
-    /// <summary>A run script's screenshot could not be written; the game ended the proper way at once.</summary>
-    public const int ScreenshotExit = 4;
+    // The game's exit codes, by the names the window's paths use.
+    public const int FailureExit = ExitCodes.Failure;
+    public const int BadInputExit = ExitCodes.Refused;
+    public const int ScriptErrorExit = ExitCodes.Refused;
+    public const int ScreenshotExit = ExitCodes.Screenshot;
 
     readonly WindowOptions options;
     readonly GameDescription game;

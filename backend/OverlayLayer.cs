@@ -24,13 +24,13 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
     /// <summary>Times the canvases were drawn into the picture (for the bench).</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>Draws the overlays (in their order) into the picture when anything in them changed; outside the window's 3D pass.</summary>
     /// <summary>
     /// How opaque the most opaque plain fill over the whole window is (a modal's backdrop), as of the last redraw:
     /// the view shows through it at one minus this.
     /// </summary>
     public float Covering { get; private set; }
 
+    /// <summary>Draws the overlays (in their order) into the picture when anything in them changed; outside the window's 3D pass.</summary>
     public void Update(List<Canvas> overlays, int width, int height)
     {
         bool changed = !complete || target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height

@@ -273,8 +273,8 @@ public sealed class SceneRenderer
 
     void Draw3D(Scene scene, float aspect, bool upsideDown = false)
     {
+        // The viewer's position was taken when the frame's meshes were gathered.
         var cam = camera!;
-        viewer = cam.Object.Position;
         var view = View(viewer, cam.Object.Rotation);
         var projection = Projection(cam.FieldOfView, aspect, cam.Near, cam.Far);
         if (upsideDown) projection *= Matrix4x4.CreateScale(1, -1, 1);

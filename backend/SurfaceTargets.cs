@@ -41,8 +41,9 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
             surface.Target = target;
             surface.Complete = false;
         }
-        bool changed = canvas.Picture.Refresh();
-        if (!changed && surface.Complete && surface.Revision == canvas.Picture.Revision) return;
+        // Its revision counts the canvas's changes: drawn again only when it shows something new or a picture was not ready.
+        canvas.Picture.Refresh();
+        if (surface.Complete && surface.Revision == canvas.Picture.Revision) return;
         surface.Revision = canvas.Picture.Revision;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));

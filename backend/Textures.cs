@@ -122,7 +122,7 @@ public sealed unsafe class Textures
 
     void Filter(Texture2D texture)
     {
-        Raylib.SetTextureFilter(texture, texture.Mipmaps <= 1 ? TextureFilter.Bilinear : BlendSmallerPictures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 && BlendSmallerPictures ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Interface pictures must not bleed their opposite edge in; tiled surfaces ask for repeating.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }

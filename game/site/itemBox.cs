@@ -34,12 +34,7 @@ public sealed class itemBox : Component
         }
         else
         {
-            string? description = LanguageManager.Current switch
-            {
-                0 => record.EnglishArea,
-                1 => record.RussianArea,
-                _ => null,
-            };
+            string? description = LanguageManager.Pick(record.EnglishArea, record.RussianArea);
             if (description != null)
                 itemSaver.Instance?.LootingItem(description, name, record.Image, record.Weight, record.Price, Object);
         }

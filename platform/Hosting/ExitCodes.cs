@@ -6,10 +6,15 @@ public static class ExitCodes
     public const int Normal = 0;
     /// <summary>An unexpected failure, written to the log with its stack trace.</summary>
     public const int Failure = 1;
-    /// <summary>The game would not start: a run script that cannot be read, or a data folder that another running game holds.</summary>
+    /// <summary>
+    /// The game would not start: a command line, run script or window size that cannot be used, or a data folder
+    /// that another running game holds; nothing was played.
+    /// </summary>
     public const int Refused = 2;
     /// <summary>The game ended, but its last progress could not be saved.</summary>
     public const int Unsaved = 3;
+    /// <summary>A run script's screenshot could not be written; the game ended the proper way at once.</summary>
+    public const int Screenshot = 4;
 
     /// <summary>
     /// After the end-of-game save: when changes are still unwritten, says so in the log and on standard error and

@@ -15,11 +15,8 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Why the folder could not be locked although no other game holds it (a read-only folder); null when it is held.</summary>
     public string? Problem { get; }
 
-    public string FolderPath { get; }
-
-    DataFolderLock(string folder, FileStream? file, string? problem)
+    DataFolderLock(FileStream? file, string? problem)
     {
-        FolderPath = folder;
         this.file = file;
         Problem = problem;
     }
@@ -35,17 +32,17 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // With no sharing, .NET takes an exclusive lock: flock on Linux and macOS, the share mode on Windows.
-            folderLock = new DataFolderLock(folder, Open(path), null);
+            folderLock = new DataFolderLock(Open(path), null);
             return true;
         }
         catch (IOException e) when (HeldByAnother(e))
         {
-            folderLock = new DataFolderLock(folder, null, null);
+            folderLock = new DataFolderLock(null, null);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            folderLock = new DataFolderLock(folder, null, $"The data folder {folder} cannot be locked for this game ({e.Message}).");
+            folderLock = new DataFolderLock(null, $"The data folder {folder} cannot be locked for this game ({e.Message}).");
             return true;
         }
     }

@@ -44,7 +44,6 @@ public sealed class Career
     public int? LastLevelAt { get; private set; }
     public int LotsLost { get; private set; }
     public int Seed { get; }
-    public int OrdersCompleted => done.Count;
     public int Balance => balance;
     public int StorageLevel => level;
 

@@ -29,7 +29,6 @@ public sealed class SoakRun : IDisposable
     public HeadlessHost Host { get; }
     /// <summary>Frames the player spent in each place it reached.</summary>
     public IReadOnlyDictionary<string, int> PlayerReached => player.Reached;
-    public IEnumerable<string> PlayerTrail => player.Trail;
 
     /// <summary>Times the game was quit and started again.</summary>
     public int Restarts { get; private set; }

@@ -27,7 +27,5 @@ public sealed class RunScript
 
     public void Add(string command) => text.Append(NextFrameTime).Append(' ').Append(command).Append('\n');
 
-    public void Comment(string line) => text.Append("# ").Append(line).Append('\n');
-
     public override string ToString() => text.ToString();
 }

@@ -71,7 +71,6 @@ public sealed class SavedGame
         else if (v.Kind != StoredKind.Text || v.Text != value) Problems.Add($"\"{key}\" is {Show(v)}, expected \"{value}\"");
     }
 
-    public void ExpectPresent(string key) => Expect(Store.HasKey(key), $"\"{key}\" is missing");
     public void ExpectAbsent(string key) => Expect(!Store.HasKey(key), $"\"{key}\" should be gone but is {(Store.TryGet(key, out var v) ? Show(v) : "")}");
 
     /// <summary>Every key and value must be the same as in the other save, the one the headless trip left.</summary>

@@ -31,8 +31,6 @@ public sealed class TripPlayer : IDisposable
     /// </summary>
     public int Seed { get; private set; }
     public string RunName { get; private set; } = "";
-    /// <summary>The screenshots the scripts take, in order.</summary>
-    public List<string> Screenshots { get; } = new();
     /// <summary>The screenshots of the current start of the game.</summary>
     public List<string> RunScreenshots { get; } = new();
 
@@ -159,12 +157,9 @@ public sealed class TripPlayer : IDisposable
         shot++;
         string path = Path.Combine(shotsFolder, $"{shot:00}-{RunName}-{name}.png");
         script!.Add("screenshot " + path);
-        Screenshots.Add(path);
         RunScreenshots.Add(path);
         Step();
     }
-
-    public void Note(string line) => script!.Comment(line);
 
     // ---- the interface ----
 

@@ -14,6 +14,18 @@ public static class Hud
         Label Balance, Label Goal, SceneObject Tips, SceneObject TouchControls, OnScreenJoystick Joystick, OnScreenTouchField TouchField,
         WalkingOverlay Overlay, TouchButtons Buttons, UsePrompt Prompt);
 
+    /// <summary>
+    /// A notice on a dark plate across the top of the view, under the goal line, that lets the pointer through;
+    /// hidden or shown by its owner.
+    /// </summary>
+    public static SceneObject Notice(Pieces hud, string name, Words text, Style style)
+    {
+        var plate = Ui.Panel(hud.Canvas.Object, name, Place.Top(0, -120, 1500, 110), Palette.Overlay, radius: 55).Object;
+        plate.Get<Image>()!.BlocksPointer = false;
+        Ui.Text(plate, "Text", text, style, Place.Center(0, 0, 1440, 96));
+        return plate;
+    }
+
     /// <summary>The on-screen buttons of touch mode; the level rig wires them to the dispatcher.</summary>
     public sealed record TouchButtons(TouchButton Use, TouchButton Jump, TouchButton Crouch, TouchButton Run, TouchButton Menu);
 

@@ -15,9 +15,7 @@ public static class ExitGuide
         var guide = scene.Create("ExitGuide").Add(new WonContainerGuide { cam = rig.Camera });
         // The walking view's goal line carries the way to the container.
         guide.Goal = rig.Hud.Goal;
-        var plate = Ui.Panel(rig.Hud.Canvas.Object, "ContainerHint", Place.Top(0, -120, 1500, 110), new Color(0, 0, 0, 170), radius: 55).Object;
-        plate.Get<Image>()!.BlocksPointer = false;
-        Ui.Text(plate, "Text", WonContainerGuide.Line, Style.Title.Sized(46), Place.Center(0, 0, 1440, 96));
+        var plate = Hud.Notice(rig.Hud, "ContainerHint", WonContainerGuide.Line, Style.Title.Sized(46));
         plate.SetActive(false);
         guide.Hint = plate;
         if (exitDoor != null)

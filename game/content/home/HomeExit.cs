@@ -17,11 +17,8 @@ public static class HomeExit
         // The exit turns its marker itself.
         if (room.ExitFloor.Get<Rotate>() is { } spin) rig.Scene.Remove(spin);
 
-        var notice = Ui.Panel(rig.Hud.Canvas.Object, "NothingWaitingNotice", Place.Top(0, -120, 1500, 110), new Color(0, 0, 0, 170), radius: 55).Object;
-        notice.Get<Image>()!.BlocksPointer = false;
-        Ui.Text(notice, "Text", new("No container is waiting yet: win one at the auction on the laptop first",
-                "Контейнер ещё не куплен: сначала выиграйте его на аукционе в ноутбуке"),
-            Style.Body.Sized(40).Strong, Place.Center(0, 0, 1440, 96));
+        var notice = Hud.Notice(rig.Hud, "NothingWaitingNotice", new("No container is waiting yet: win one at the auction on the laptop first",
+                "Контейнер ещё не куплен: сначала выиграйте его на аукционе в ноутбуке"), Style.Body.Sized(40).Strong);
         notice.Add(new HideAfter { Seconds = 4f });
         notice.SetActive(false);
 

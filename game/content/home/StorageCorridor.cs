@@ -142,10 +142,8 @@ public static class StorageCorridor
     static SceneObject NoKeyNotice(PlayerRig rig, int number)
     {
         string n = number.ToString(CultureInfo.InvariantCulture);
-        var notice = Ui.Panel(rig.Hud.Canvas.Object, "NoKeyNotice" + n, Place.Top(0, -120, 1500, 110), new Color(0, 0, 0, 170), radius: 55).Object;
-        notice.Get<Image>()!.BlocksPointer = false;
-        Ui.Text(notice, "Text", new($"Key to unit {n} needed: keys turn up in containers", $"Нужен ключ от бокса {n}: ключи попадаются в контейнерах"),
-            Style.Body.Sized(40).Strong, Place.Center(0, 0, 1440, 96));
+        var notice = Hud.Notice(rig.Hud, "NoKeyNotice" + n,
+            new($"Key to unit {n} needed: keys turn up in containers", $"Нужен ключ от бокса {n}: ключи попадаются в контейнерах"), Style.Body.Sized(40).Strong);
         notice.Add(new HideAfter { Seconds = 4f });
         notice.SetActive(false);
         return notice;

@@ -98,10 +98,9 @@ public static class MenuYard
     {
         Parts.Ground(yard, AsphaltMat, GrassMat, new Vector3(8, 0, 4), new Vector2(68, 56), 400);
         // Painted lane lines along the aisles and a stop line at the entrance.
-        for (int i = 0; i < 14; i++)
-            Parts.Place(yard, "LaneDash", LineMat, new Vector3(-14 + i * 4f, 0.012f, 6.2f), new Vector3(2f, 0.01f, 0.14f));
-        for (int i = 0; i < 14; i++)
-            Parts.Place(yard, "LaneDash", LineMat, new Vector3(-14 + i * 4f, 0.012f, -9f), new Vector3(2f, 0.01f, 0.14f));
+        foreach (float z in (ReadOnlySpan<float>)[6.2f, -9f])
+            for (int i = 0; i < 14; i++)
+                Parts.Place(yard, "LaneDash", LineMat, new Vector3(-14 + i * 4f, 0.012f, z), new Vector3(2f, 0.01f, 0.14f));
         Parts.Place(yard, "StopLine", WhiteMat, new Vector3(4.5f, 0.012f, -19f), new Vector3(7f, 0.01f, 0.3f));
     }
 

@@ -9,24 +9,17 @@ public static class SoundBank
     static readonly object gate = new();
 
     /// <summary>The clip of that name, made on first use.</summary>
-    public static AudioClip Get(string name)
-    {
-        lock (gate)
-        {
-            if (clips.TryGetValue(name, out var c)) return c;
-            c = new AudioClip(name, Make(name), Synth.Rate);
-            clips[name] = c;
-            return c;
-        }
-    }
+    public static AudioClip Get(string name) => Cached(name, later: false);
 
     /// <summary>The clip of that name, made on a worker thread from its first use: for the long music loops.</summary>
-    public static AudioClip Later(string name)
+    public static AudioClip Later(string name) => Cached(name, later: true);
+
+    static AudioClip Cached(string name, bool later)
     {
         lock (gate)
         {
             if (clips.TryGetValue(name, out var c)) return c;
-            c = new AudioClip(name, () => Make(name), Synth.Rate);
+            c = later ? new AudioClip(name, () => Make(name), Synth.Rate) : new AudioClip(name, Make(name), Synth.Rate);
             clips[name] = c;
             return c;
         }

@@ -469,8 +469,6 @@ public static class PropModels
     /// <summary>The parts of a model; none for a model with no table entry.</summary>
     public static ModelPart[] Parts(PropModel model) => byModel.TryGetValue(model, out var parts) ? parts : [];
 
-    public static bool Has(PropModel model) => byModel.ContainsKey(model);
-
     /// <summary>Builds a model under a parent, standing on the parent's origin.</summary>
     public static SceneObject Build(SceneObject parent, PropModel model) => PropParts.Build(parent, model.ToString(), Parts(model));
 
