@@ -30,16 +30,23 @@ dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
 game="$work/game/ContainerFlip"
 bare=bench/BareLoop/bin/Release/net10.0/BareLoop
 
-# The game plays its music into ALSA's null device, as it would into a player's sound card.
+# The game plays its music into ALSA's file plugin, whose FIFO bench/sound-sink.sh drains at a sound card's pace.
 mkdir -p "$work/home"
-printf 'pcm.!default { type null }\n' > "$work/home/.asoundrc"
+printf 'pcm.!default { type file; slave.pcm "null"; file "%s"; format "wav" }\n' "$work/sound" > "$work/home/.asoundrc"
 
 # display THREADS PROGRAM ARGS...
 display() {
   local count="$1"; shift
   local env=(HOME="$work/home")
   [ "$count" = all ] || env+=(LP_NUM_THREADS="$count")
+  rm -f "$work/sound"
+  mkfifo "$work/sound"
+  bench/sound-sink.sh "$work/sound" &
+  local sink=$!
   env "${env[@]}" timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" "$@" 2>/dev/null | grep '^bench ' | tail -1
+  # The bare loop plays nothing: its sink still waits for a writer.
+  kill "$sink" 2>/dev/null || true
+  wait "$sink" 2>/dev/null || true
 }
 
 # save SCENE: writes the save file the scene is measured on into the data folder.
