@@ -2,7 +2,10 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The key of a hint: the keyboard key or the gamepad button, by the control scheme the dispatcher last applied.</summary>
+/// <summary>
+/// The key of a hint: the keyboard key or the gamepad button, by the control scheme the dispatcher last applied, its
+/// caption in the language the player has chosen.
+/// </summary>
 public sealed class KeyHint : Component
 {
     public Label? key;
@@ -11,6 +14,7 @@ public sealed class KeyHint : Component
     public string KeyboardTextRussian = "";
     public string GamepadText = "";
     string? shownScheme;
+    int shownLanguage = -1;
 
     protected override void OnSceneStart() => Refresh();
     protected override void OnFrame() => Refresh();
@@ -18,8 +22,10 @@ public sealed class KeyHint : Component
     void Refresh()
     {
         var scheme = InputController.Instance?.InputScheme ?? "";
-        if (ReferenceEquals(scheme, shownScheme) || key == null) return;
+        int language = LanguageManager.Current;
+        if ((ReferenceEquals(scheme, shownScheme) && language == shownLanguage) || key == null) return;
         shownScheme = scheme;
+        shownLanguage = language;
         if (scheme == "Gamepad") key.Text = GamepadText;
         else key.Text = LanguageManager.Pick(KeyboardText, KeyboardTextRussian.Length > 0 ? KeyboardTextRussian : KeyboardText) ?? KeyboardText;
     }

@@ -127,7 +127,7 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
-    public void The_key_hints_follow_the_device_in_use()
+    public void The_key_hints_follow_the_device_in_use_and_the_language()
     {
         using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 1));
         var keys = h.Scene.FindObject("WalkingTips")!.GetAllInChildren<KeyHint>().Select(k => k.key!).ToList();
@@ -137,6 +137,14 @@ public sealed class HomeLevelTests
         h.Step();
         Assert.Contains(keys, k => k.Text == "R-stick");
         Assert.DoesNotContain(keys, k => k.Text == "Мышь");
+        // Back on the keyboard after switching to English in the settings.
+        LanguageManager.Instance!.SetLanguage(0);
+        InputController.Instance!.UpdateButtonImage("Keyboard");
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "Mouse");
+        LanguageManager.Instance!.SetLanguage(1);
+        h.Step();
+        Assert.Contains(keys, k => k.Text == "Мышь");
     }
 
     [Fact]
