@@ -46,7 +46,8 @@ public sealed class Storage : Component
     public static readonly float[] Capacities = [20, 40, 80, 140, 250];
     /// <summary>Dollars the upgrade from levels 1 to 4 costs; level 5 is the last.</summary>
     public static readonly int[] UpgradePrices = [950, 1250, 2089, 5000];
-    public const int LastLevel = 5;
+    /// <summary>The top storage level: the most a save may hold.</summary>
+    public const int LastLevel = SaveKeys.MaxStorageLevel;
 
     /// <summary>Game seconds between two accepted sale requests.</summary>
     public const float SellInterval = 0.4f;
