@@ -75,7 +75,7 @@ public sealed class MeshBuilder
     /// <summary>A box as above whose flat faces are cut into cells: the given number along x, y and z.</summary>
     public static MeshBuilder Box(Vector3 bevel, int cellsX, int cellsY, int cellsZ)
     {
-        var cells = new Vector3(cellsX, cellsY, cellsZ);
+        int[] cells = [cellsX, cellsY, cellsZ];
         var m = new MeshBuilder();
         var h = new Vector3(0.5f);
         var inner = h - bevel;
@@ -89,7 +89,7 @@ public sealed class MeshBuilder
                 float iu = Get(inner, u), iv = Get(inner, v);
                 Vector3 q0 = P(-iu, -iv), q1 = P(iu, -iv), q2 = P(iu, iv), q3 = P(-iu, iv);
                 m.Grid(q0, q1, q2, q3, n, FaceUv(axis, sign, q0), FaceUv(axis, sign, q1), FaceUv(axis, sign, q2), FaceUv(axis, sign, q3),
-                    (int)Get(cells, u), (int)Get(cells, v));
+                    cells[u], cells[v]);
             }
         if (bevel == Vector3.Zero) return m;
         // Edge strips between two faces.
