@@ -86,6 +86,16 @@ public static class SaveKeys
     /// <summary>Dollars of value taken from the won container's site so far, over all visits; deleted when the site ends.</summary>
     public const string WonContainerCarried = "CONTAINERxCarried";
 
+    /// <summary>
+    /// The seed the won container's site is laid out from, drawn with its lot and written in the same flush as the win,
+    /// so that the site holds what the lot's look through the doors showed.
+    /// </summary>
+    public const string ContainerSeed = "CONTAINER_SEED";
+
+    /// <summary>The won container's seed; null when the save has none (a win saved before lots carried one).</summary>
+    public static int? ReadContainerSeed(this KeyValueStore store) =>
+        store.TryGet(ContainerSeed, out var v) && v.Kind == StoredKind.Integer ? v.Integer : null;
+
     public static int ReadWonContainerPrice(this KeyValueStore store) => store.ReadInt(WonContainerPrice, 0, min: 0);
     public static int ReadWonContainerCarried(this KeyValueStore store) => store.ReadInt(WonContainerCarried, 0, min: 0);
 

@@ -46,17 +46,39 @@ public sealed class ContainerBoxCreator : Component
     /// <summary>The centre and size of the area marker (x and z are the half-sizes, as the editor has always drawn it).</summary>
     public (Vector3 Center, Vector3 Size) AreaMarker => (Object.Position, new Vector3(ObstacleLenghtX, 3, ObstacleLenghtZ));
 
+    // The generator the layout draws from: the shared one in play, a lot's own while its look is planned at home.
+    SharedRandom? draws;
+    SharedRandom Draws => draws ?? Engine.Random;
+
     protected override void OnSceneStart()
     {
-        RandomSafe = Engine.Random.Range(0, 1000);
-        if (Engine.Store.HasKey(SaveKeys.SnapshotCount))
+        var store = Engine.Store;
+        if (store.HasKey(SaveKeys.SnapshotCount))
         {
+            RandomSafe = Draws.Range(0, 1000);
             itemBoxTemp.Instance?.LoadCreatedItems();
             return;
         }
-        if (RandomSafe >= SafeRoll) CreateSafe();
-        CreateItems();
-        CreateTrash();
+        // A fresh site is laid out from the won lot's seed, so that it holds what the lot's look showed. A win saved
+        // before lots carried a seed gets one now, kept for the rest of the visit.
+        int seed = store.ReadContainerSeed() ?? Engine.Random.Range(int.MinValue, int.MaxValue);
+        store.SetInt(SaveKeys.ContainerSeed, seed);
+        Engine.Random.Reseed(seed);
+        LayOut(Engine.Random);
+    }
+
+    /// <summary>The safe roll, then the safe (one start in twenty), the boxes and the trash, all drawn from the given generator.</summary>
+    public void LayOut(SharedRandom random)
+    {
+        draws = random;
+        try
+        {
+            RandomSafe = Draws.Range(0, 1000);
+            if (RandomSafe >= SafeRoll) CreateSafe();
+            CreateItems();
+            CreateTrash();
+        }
+        finally { draws = null; }
     }
 
     public void CreateSafe()
@@ -68,7 +90,7 @@ public sealed class ContainerBoxCreator : Component
             rot = !rot;
             // An empty list of safes is scene content we allow: the spot and the yaw are spent, nothing is placed.
             if (safes.Length == 0) return;
-            var safe = safes[Engine.Random.Range(0, safes.Length)];
+            var safe = safes[Draws.Range(0, safes.Length)];
             Templates.Copy(safe, spot, Euler.ToQuaternion(StandUpPitch, Y_rot, 0), Object);
             return;
         }
@@ -76,7 +98,7 @@ public sealed class ContainerBoxCreator : Component
 
     public void CreateItems()
     {
-        int slots = Engine.Random.Range(2, 8);
+        int slots = Draws.Range(2, 8);
         for (int slot = 0; slot < slots; slot++)
         {
             for (int attempt = 0; attempt < CheckAvailablePositionAttempts; attempt++)
@@ -86,7 +108,7 @@ public sealed class ContainerBoxCreator : Component
                 rot = !rot;
                 if (items.Length > 0)
                 {
-                    var box = items[Engine.Random.Range(0, items.Length)];
+                    var box = items[Draws.Range(0, items.Length)];
                     Templates.Copy(box, spot, Euler.ToQuaternion(StandUpPitch, Y_rot, 0), Object);
                 }
                 break;
@@ -96,7 +118,7 @@ public sealed class ContainerBoxCreator : Component
 
     public void CreateTrash()
     {
-        int slots = Engine.Random.Range(8, 16);
+        int slots = Draws.Range(8, 16);
         for (int slot = 0; slot < slots; slot++)
         {
             for (int attempt = 0; attempt < CheckAvailablePositionAttempts; attempt++)
@@ -104,7 +126,7 @@ public sealed class ContainerBoxCreator : Component
                 if (!TryCandidate(TrashHeight, out var spot)) continue;
                 if (trashes.Length > 0)
                 {
-                    var pile = trashes[Engine.Random.Range(0, trashes.Length)];
+                    var pile = trashes[Draws.Range(0, trashes.Length)];
                     Templates.Copy(pile, spot, Quaternion.Identity, Object);
                 }
                 break;
@@ -130,8 +152,8 @@ public sealed class ContainerBoxCreator : Component
     /// <summary>One random spot in the area, at the given height above the generator; true when nothing on the obstacle layers is within the check radius.</summary>
     bool TryCandidate(float height, out Vector3 spot)
     {
-        float dx = Engine.Random.Range(-ObstacleLenghtX, ObstacleLenghtX);
-        float dz = Engine.Random.Range(-ObstacleLenghtZ, ObstacleLenghtZ);
+        float dx = Draws.Range(-ObstacleLenghtX, ObstacleLenghtX);
+        float dz = Draws.Range(-ObstacleLenghtZ, ObstacleLenghtZ);
         var origin = Object.Position;
         spot = new Vector3(origin.X + dx, origin.Y + height, origin.Z + dz);
         return !CollisionWorld.Of(Scene).CheckSphere(spot, CheckRadius, ObstacleLayer);
