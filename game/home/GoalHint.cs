@@ -19,7 +19,7 @@ public sealed class GoalHint : Component
 
     void Refresh()
     {
-        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        bool waiting = Progress.Current.IsContainerWaiting;
         if (waiting == shown) return;
         shown = waiting;
         if (text == null) return;

@@ -62,7 +62,7 @@ public sealed class LeaveHome : Component
             return;
         }
         // Without a won container the site would lay out a fresh one for nothing; the player is sent to the auction.
-        if (!Engine.Store.HasKey(SaveKeys.WaitingContainer))
+        if (!Progress.Current.IsContainerWaiting)
         {
             NothingWaitingNotice?.SetActive(false);
             NothingWaitingNotice?.SetActive(true);

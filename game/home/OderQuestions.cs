@@ -25,7 +25,7 @@ public sealed class OderQuestions : Component
 
     protected override void OnShown()
     {
-        if (Engine.Store.HasKey(SaveKeys.OrderDone(SaveName))) CompleteScreen?.SetActive(true);
+        if (Progress.Current.IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
         Load();
     }
 
@@ -76,12 +76,15 @@ public sealed class OderQuestions : Component
         if (OrderCard.IsDone(CompleteScreen) || currentCount < NeedCount) return;
         currentCount = 0;
         CompleteButton?.SetActive(false);
-        BANK.Instance?.AddBalance(RewardMoney);
-        // Exactly the pieces asked for leave, the first ones in storage order; the rest stay.
-        for (int i = 0; i < NeedCount && i < _items.Count; i++) _items[i].Get<item>()?.ItemDeleteByScript();
+        // Exactly the pieces asked for leave, the first ones in storage order; the rest stay. The reward, the pieces
+        // and the order's mark are one write.
+        var handedOver = new List<int>(NeedCount);
+        var storage = Storage.Instance;
+        for (int i = 0; i < NeedCount && i < _items.Count; i++)
+            if (storage?.InventoryIndex(_items[i]) is >= 0 and var index) handedOver.Add(index);
+        Progress.Current.CompleteOrder(SaveName, RewardMoney, handedOver);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
-        OrderCard.Remember(SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
     }
 
