@@ -100,6 +100,9 @@ public sealed class Progress
     // ---- the orders ----
 
     public bool IsOrderDone(string saveName) => store.HasKey(SaveKeys.OrderDone(saveName));
+    /// <summary>Opens a completed order again (the odd job, offered as often as it is needed); written with the next flush.</summary>
+    public void ReopenOrder(string saveName) => store.DeleteKey(SaveKeys.OrderDone(saveName));
+
     /// <summary>An order was completed: its saved name.</summary>
     public event Action<string>? OrderCompleted;
 

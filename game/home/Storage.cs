@@ -41,6 +41,8 @@ public sealed class Storage : Component
     public SceneObject NoHaveMoney = null!;
     public AudioClip NoMoneySound = null!;
     public AudioClip UpgradeSound = null!;
+    /// <summary>Asks first when an upgrade would leave too little to bid with and nothing to sell.</summary>
+    public UpgradeWarning? upgradeWarning;
 
     /// <summary>Kilograms each storage level holds, levels 1 to 5: the run's state keeps the table, the site asks it too.</summary>
     public static float[] Capacities => Progress.Capacities;
@@ -150,12 +152,18 @@ public sealed class Storage : Component
     public void StorageUpgrade()
     {
         if (StorageLevel < 1 || StorageLevel >= LastLevel) return;
-        if (!State.BuyUpgrade())
+        var state = State;
+        int price = state.UpgradePrice;
+        if (state.Balance < price)
         {
             NoHaveMoney?.SetActive(true);
             aSource.Instance?.PlaySound(NoMoneySound, 0.2f, 1.1f);
             return;
         }
+        if (upgradeWarning != null && upgradeWarning.Stops(price, state.Balance)) return;
+        // The price and the level are one write; the level's capacity reaches the storage and the looting through
+        // the state's change of level.
+        if (!state.BuyUpgrade()) return;
         if (StorageLevel == LastLevel) Laptop.Instance?.DisableUpgradeButton();
         aSource.Instance?.PlaySound(UpgradeSound, 0.2f, 1.1f);
     }
