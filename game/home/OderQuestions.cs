@@ -81,7 +81,7 @@ public sealed class OderQuestions : Component
         for (int i = 0; i < NeedCount && i < _items.Count; i++) _items[i].Get<item>()?.ItemDeleteByScript();
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
-        OrderCard.Remember(SaveName);
+        OrderCard.Remember(Engine.Store, SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
     }
 
