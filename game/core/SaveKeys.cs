@@ -89,6 +89,11 @@ public static class SaveKeys
     public static int ReadWonContainerPrice(this KeyValueStore store) => store.ReadInt(WonContainerPrice, 0, min: 0);
     public static int ReadWonContainerCarried(this KeyValueStore store) => store.ReadInt(WonContainerCarried, 0, min: 0);
 
+    // ---- home: orders after the fixed ones ----
+
+    /// <summary>The done mark of the odd job a stuck player is offered; cleared each time it is offered again.</summary>
+    public const string OddJob = "OddJob";
+
     // ---- home: earnings chart ----
 
     /// <summary>The balance after each trip home and each sale, as one line of numbers (see <see cref="ContainerFlip.EarningsHistory"/>).</summary>

@@ -41,6 +41,8 @@ public sealed class Storage : Component
     public SceneObject NoHaveMoney = null!;
     public AudioClip NoMoneySound = null!;
     public AudioClip UpgradeSound = null!;
+    /// <summary>Asks first when an upgrade would leave too little to bid with and nothing to sell.</summary>
+    public UpgradeWarning? upgradeWarning;
 
     /// <summary>Kilograms each storage level holds, levels 1 to 5; looting on the site respects the same figures.</summary>
     public static readonly float[] Capacities = [20, 40, 80, 140, 250];
@@ -150,6 +152,7 @@ public sealed class Storage : Component
             aSource.Instance?.PlaySound(NoMoneySound, 0.2f, 1.1f);
             return;
         }
+        if (upgradeWarning != null && upgradeWarning.Stops(price, bank.GetCurrentBalance())) return;
         StorageLevel++;
         bank.RemoveBalance(price);
         StorageUpdate();

@@ -43,6 +43,8 @@ public sealed class Career
     public int? FirstUpgradeAt { get; private set; }
     public int? LastLevelAt { get; private set; }
     public int LotsLost { get; private set; }
+    /// <summary>Odd jobs taken: each time the player had too little to bid and nothing to sell.</summary>
+    public int OddJobs { get; private set; }
     public int Seed { get; }
     public int Balance => balance;
     public int StorageLevel => level;
@@ -88,6 +90,7 @@ public sealed class Career
     {
         Store.SetInt(SaveKeys.Balance, balance);
         Store.SetInt(SaveKeys.ContainerLevel, won);
+        TakeAnOddJobWhenStuck();
         host.Load(AuctionScene);
         host.Step();
         // A player whose share would not cover even the opening bid bids that much while the balance allows: with no
@@ -114,6 +117,16 @@ public sealed class Career
         }
         paid = 0;
         return false;
+    }
+
+    /// <summary>A player who can neither bid, nor sell, nor complete an order takes the orders screen's odd job.</summary>
+    void TakeAnOddJobWhenStuck()
+    {
+        int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;
+        if (!OddJob.IsStuck(Store, balance, start)) return;
+        balance += OddJob.Pay(start);
+        OddJobs++;
+        Store.SetInt(SaveKeys.Balance, balance);
     }
 
     void BuildAuction(Scene scene)

@@ -38,6 +38,7 @@ public static class OrdersScreen
         var sound = SoundBank.Get("orderDone");
         var groups = new SceneObject?[OrderCards.UnlockLevels.Length];
         TCON? secret = null;
+        OddJobCard(content, grid, sound);
         foreach (var row in From(cards))
         {
             int level = Array.IndexOf(OrderCards.UnlockLevels, row.From);
@@ -75,21 +76,23 @@ public static class OrdersScreen
         return group;
     }
 
-    /// <summary>One card: customer, request, progress and reward, the ready hint and the done overlay.</summary>
-    static Component Card(SceneObject parent, OrderCards.Row row, CardGrid grid, AudioClip sound)
+    /// <summary>What a card shows: its object, the progress and reward lines, the ready hint and the done overlay.</summary>
+    readonly record struct Face(SceneObject Object, Label Count, Label Reward, SceneObject Ready, SceneObject Done);
+
+    /// <summary>A card's look: customer, request, progress under its caption and reward, the ready hint and the done overlay.</summary>
+    static Face CardFace(SceneObject parent, string name, Words customer, Words request, Words? reward, Words caption, CardGrid grid)
     {
-        var card = Ui.Control(parent, "Order" + row.SaveName, Place.Sized(grid.CardSize.X, grid.CardSize.Y));
+        var card = Ui.Control(parent, name, Place.Sized(grid.CardSize.X, grid.CardSize.Y));
         card.Object.Get<Image>()!.CornerRadius = 22;
         var o = card.Object;
         float w = grid.CardSize.X;
-        Ui.Text(o, "Customer", new(row.Customer.English, row.Customer.Russian), CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
-        var request = OrderCards.Request(row);
-        Ui.Text(o, "Request", new(request.English, request.Russian), RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
-        var reward = OrderCards.RewardLine(row);
-        Ui.Text(o, "Reward", new(reward.English, reward.Russian), RewardStyle, Place.BottomLeft(28, 22, w - 220, 50));
+        Ui.Text(o, "Customer", customer, CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
+        Ui.Text(o, "Request", request, RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
+        // Without fixed words, the reward is written by the card's own code.
+        var rewardPlace = Place.BottomLeft(28, 22, w - 220, 50);
+        var rewardText = reward is { } words ? Ui.Text(o, "Reward", words, RewardStyle, rewardPlace) : Ui.Dynamic(o, "Reward", RewardStyle, rewardPlace);
         var count = Ui.Dynamic(o, "CountTxt", CountStyle, Place.BottomRight(-28, 38, 180, 64));
-        Ui.Text(o, "CountCaption", row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), CountCaption,
-            Place.BottomRight(-28, 14, 200, 32));
+        Ui.Text(o, "CountCaption", caption, CountCaption, Place.BottomRight(-28, 14, 200, 32));
 
         var ready = Ui.Panel(o, "CompleteButton", Place.TopRight(-20, -18, 170, 46), Palette.Good, radius: 23);
         ready.BlocksPointer = false;
@@ -101,6 +104,39 @@ public static class OrdersScreen
         var stamp = Ui.Panel(done.Object, "Stamp", Place.Center(0, 0, 320, 84), Palette.Good, radius: 42);
         Ui.Text(stamp.Object, "Text", new("Completed", "Выполнен"), Style.Value.Sized(44).Tinted(Palette.TextDark).OneLine, Place.Center(0, 0, 300, 70));
         done.Object.SetActive(false);
+        return new(o, count, rewardText, ready.Object, done.Object);
+    }
+
+    /// <summary>
+    /// The odd job, first on the board: a container order for no containers, offered only while the player is stuck.
+    /// Its reward line is written when it is offered.
+    /// </summary>
+    static void OddJobCard(SceneObject content, CardGrid grid, AudioClip sound)
+    {
+        var slot = content.Scene.Create("OddJob", content);
+        var face = CardFace(slot, "OrderOddJob", OrderCards.OddJobCustomer, OrderCards.OddJobRequest, null,
+            OrderCards.OddJobCaption, grid);
+        // The caption says what it is; a count of "0/0" would say nothing.
+        face.Count.Object.SetActive(false);
+        var job = face.Object.Add(new TCON
+        {
+            SaveName = SaveKeys.OddJob, CountTxt = face.Count, NeedCount = 0,
+            CompleteScreen = face.Done, CompleteButton = face.Ready, CompleteSnd = sound,
+        });
+        face.Object.SetActive(false);
+        slot.Add(new OddJobOffer { Card = face.Object, Job = job, RewardText = face.Reward });
+    }
+
+    /// <summary>One card of the table.</summary>
+    static Component Card(SceneObject parent, OrderCards.Row row, CardGrid grid, AudioClip sound)
+    {
+        var request = OrderCards.Request(row);
+        var face = CardFace(parent, "Order" + row.SaveName, row.Customer, request, OrderCards.RewardLine(row),
+            row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), grid);
+        var o = face.Object;
+        var count = face.Count;
+        var ready = face.Ready;
+        var done = face.Done;
 
         if (row.Item is { } wanted)
         {
@@ -110,13 +146,13 @@ public static class OrdersScreen
             return o.Add(new OderQuestions
             {
                 SaveName = row.SaveName, OrderItem = asked, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
-                CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+                CompleteScreen = done, CompleteButton = ready, CompleteSnd = sound,
             });
         }
         return o.Add(new TCON
         {
             SaveName = row.SaveName, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
-            CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+            CompleteScreen = done, CompleteButton = ready, CompleteSnd = sound,
         });
     }
 }
