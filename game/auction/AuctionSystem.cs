@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class AuctionSystem : Component
 {
-    static AuctionSystem? instance;
+    [ThreadStatic] static AuctionSystem? instance;
     public static AuctionSystem? Instance => SceneInstance.Find(ref instance);
 
     public Image FillSlider = null!;
@@ -54,7 +54,7 @@ public sealed class AuctionSystem : Component
     protected override void OnSceneStart()
     {
         _language = LanguageManager.Current switch { 0 => "EN", 1 => "RU", _ => "" };
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         if (!state.IsContainerWaiting) DrawLot();
         CurrentCointainerLevel = state.ContainersWon;
     }
@@ -62,7 +62,7 @@ public sealed class AuctionSystem : Component
     /// <summary>The auction screen was shown: fresh labels, and the board of the auction or of the waiting container.</summary>
     public void ActionWhenEnable()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         CurrentCointainerLevel = state.ContainersWon;
         BidButtonStartUpdate();
         BidStatText.Text = "$ $ $";
@@ -256,7 +256,7 @@ public sealed class AuctionSystem : Component
         if (ConWINNER)
         {
             // Paid, waiting and counted in one write: a crash never takes the money without the container.
-            var state = Progress.Current;
+            var state = Progress.Of(Scene);
             state.WinLot(ConColor, BIDvalue);
             CurrentCointainerLevel = state.ContainersWon;
             aSource.Instance?.PlaySound(VictorySound, 0.2f, 1.15f);
@@ -330,7 +330,7 @@ public sealed class AuctionSystem : Component
     };
 
     /// <summary>The computer bidders' threshold on a 0 to 99 scale: the more containers won, the lower, and the longer they keep bidding.</summary>
-    public static int DrawWinChance(int containersWon) => containersWon switch
+    public int DrawWinChance(int containersWon) => containersWon switch
     {
         <= 3 => Engine.Random.Range(25, 35),
         <= 5 => Engine.Random.Range(10, 25),

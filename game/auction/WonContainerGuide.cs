@@ -26,7 +26,7 @@ public sealed class WonContainerGuide : Component
     protected override void OnSceneStart()
     {
         if (Marker != null) markerHome = Marker.LocalPosition;
-        guiding = Progress.Current.IsContainerWaiting;
+        guiding = Progress.Of(Scene).IsContainerWaiting;
         Apply();
     }
 

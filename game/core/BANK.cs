@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>The player's balance as the home level shows it: a view of the balance the run's state keeps, on one label.</summary>
 public sealed class BANK : Component
 {
-    static BANK? instance;
+    [ThreadStatic] static BANK? instance;
     public static BANK? Instance => SceneInstance.Find(ref instance);
 
     public Label? MainBalanceText;
@@ -26,7 +26,7 @@ public sealed class BANK : Component
 
     protected override void OnSceneStart()
     {
-        progress = Progress.Current;
+        progress = Progress.Of(Scene);
         progress.BalanceChanged += Follow;
         DOLLARS = progress.Balance;
         suffix = " $";
@@ -43,14 +43,14 @@ public sealed class BANK : Component
     public void AddBalance(int _value)
     {
         nextSuffix = " $";
-        Progress.Current.AddBalance(_value);
+        Progress.Of(Scene).AddBalance(_value);
         nextSuffix = null;
     }
 
     public void RemoveBalance(int _value)
     {
         nextSuffix = "$";
-        Progress.Current.RemoveBalance(_value);
+        Progress.Of(Scene).RemoveBalance(_value);
         nextSuffix = null;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Platform;
 
 namespace ContainerFlip;
@@ -8,19 +7,23 @@ namespace ContainerFlip;
 /// The run's state, in one place: the balance, the containers won, the container waiting to be visited (its colour,
 /// the price paid, the value carried home from it), the stored items, the storage level with its capacities and
 /// prices, the completed orders, what the storage units still hold, the half-cleared site and the earnings record.
-/// It is read from the save when a scene begins (nothing else survives a change of scene); components read it,
-/// ask it to change and follow its events. Each player's action is one operation here that ends in one flush, so
-/// the file on disk holds the state before the action or after it, never one in between.
+/// It is one of the run's services, read again from the save when a new scene first asks for it (nothing else
+/// survives a change of scene, and the scene's components are the ones that follow its events). Components read
+/// it, ask it to change and follow its events. Each player's action is one operation here that ends in one flush,
+/// so the file on disk holds the state before the action or after it, never one in between.
 /// </summary>
 public sealed class Progress
 {
-    static readonly ConditionalWeakTable<Scene, Progress> ofScene = new();
-
-    /// <summary>The state as the running scene knows it.</summary>
-    public static Progress Current => Of(Engine.Scene);
-
-    /// <summary>The state of a scene, read from the save the first time the scene asks.</summary>
-    public static Progress Of(Scene scene) => ofScene.GetValue(scene, static s => new Progress(s.Engine.Store, s.Engine.Log));
+    /// <summary>The run's state as the scene knows it: read from the save the first time the scene asks.</summary>
+    public static Progress Of(Scene scene)
+    {
+        var services = scene.Engine.Services;
+        // Looked up first: asked every frame by some displays, it must not make a closure each time.
+        var progress = services.Find<Progress>();
+        if (progress == null) services.Add(progress = new Progress(scene.Engine));
+        if (progress.scene != scene) progress.Begin(scene);
+        return progress;
+    }
 
     /// <summary>Kilograms each storage level holds, levels 1 to 5; home and the site use the same figures.</summary>
     public static readonly float[] Capacities = [20, 40, 80, 140, 250];
@@ -33,17 +36,36 @@ public sealed class Progress
     /// <summary>A kind of warning about the save names at most this many of the entries it counts.</summary>
     const int NamedInWarning = 3;
 
+    readonly EngineContext engine;
     readonly KeyValueStore store;
-    readonly Log? log;
+    readonly Log log;
     readonly List<string> items = new();
     readonly List<SiteObject> site = new();
     readonly EarningsHistory earnings = new();
+    Scene? scene;
 
-    public Progress(KeyValueStore store, Log? log = null)
+    /// <summary>The state of a run, read from its save.</summary>
+    public Progress(EngineContext engine)
     {
-        this.store = store;
-        this.log = log;
+        this.engine = engine;
+        store = engine.Store;
+        log = engine.Log;
         Load();
+    }
+
+    /// <summary>A new scene: the state is read from the save again, and only that scene's components follow it.</summary>
+    void Begin(Scene next)
+    {
+        if (scene != null) Load();
+        scene = next;
+        BalanceChanged = null;
+        ContainersWonChanged = null;
+        WaitingContainerChanged = null;
+        ItemAdded = null;
+        ItemRemoved = null;
+        StorageLevelChanged = null;
+        OrderCompleted = null;
+        EarningsChanged = null;
     }
 
     // ---- the balance ----
@@ -200,7 +222,7 @@ public sealed class Progress
     public void TakeFromSite(string name, int siteIndex)
     {
         Keep(name);
-        ValueCarried = Saturated((long)ValueCarried + (ItemRecords.Find(name)?.Price ?? 0));
+        ValueCarried = Saturated((long)ValueCarried + (ItemRecords.Find(engine, name)?.Price ?? 0));
         store.SetInt(SaveKeys.WonContainerCarried, ValueCarried);
         MarkRemoved(siteIndex);
         store.Flush();
@@ -323,7 +345,7 @@ public sealed class Progress
     void Keep(string name)
     {
         items.Add(name);
-        StoredWeight += ItemRecords.Find(name)?.Weight ?? 0;
+        StoredWeight += ItemRecords.Find(engine, name)?.Weight ?? 0;
         store.SetInt(SaveKeys.ItemCount, items.Count);
         store.SetString(SaveKeys.Item(items.Count - 1), name);
         ItemAdded?.Invoke(items.Count - 1, name);
@@ -333,7 +355,7 @@ public sealed class Progress
     {
         string name = items[index];
         items.RemoveAt(index);
-        StoredWeight = items.Count == 0 ? 0 : StoredWeight - (ItemRecords.Find(name)?.Weight ?? 0);
+        StoredWeight = items.Count == 0 ? 0 : StoredWeight - (ItemRecords.Find(engine, name)?.Weight ?? 0);
         ItemRemoved?.Invoke(index, name);
     }
 
@@ -417,17 +439,17 @@ public sealed class Progress
             if (!store.TryGet(SaveKeys.Item(i), out var entry)) break;
             if (entry.Kind != StoredKind.Text) { notNames++; continue; }
             items.Add(entry.Text!);
-            var record = ItemRecords.Find(entry.Text!);
+            var record = ItemRecords.Find(engine, entry.Text!);
             if (record != null) StoredWeight += record.Weight;
             else if (++unknown <= NamedInWarning) unknownNames += (unknown > 1 ? ", " : "") + "\"" + entry.Text + "\"";
         }
         if (i < count)
-            log?.Warning(string.Create(CultureInfo.InvariantCulture,
+            log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"The saved \"{SaveKeys.ItemCount}\" counts {count} items, but the entries stop at {i}; the {items.Count} there are read."));
         if (notNames > 0)
-            log?.Warning(string.Create(CultureInfo.InvariantCulture, $"{notNames} entries of the saved inventory hold no item name; they are left out."));
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"{notNames} entries of the saved inventory hold no item name; they are left out."));
         if (unknown > 0)
-            log?.Warning(string.Create(CultureInfo.InvariantCulture,
+            log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"The saved inventory names {unknown} items that are no item template of the game ({unknownNames}{(unknown > NamedInWarning ? ", ..." : "")}); they are kept and weigh nothing."));
     }
 
@@ -444,7 +466,7 @@ public sealed class Progress
             site.Add(new SiteObject(name.Text!, store.ReadSnapshotX(i), store.ReadSnapshotZ(i), store.GetString(SaveKeys.SnapshotActive(i)) != "false"));
         }
         if (i < count)
-            log?.Warning(string.Create(CultureInfo.InvariantCulture,
+            log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"The saved \"{SaveKeys.SnapshotCount}\" counts {count} site objects, but the objects stop at {i}; the {site.Count} there are rebuilt."));
     }
 }

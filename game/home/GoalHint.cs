@@ -23,7 +23,7 @@ public sealed class GoalHint : Component
 
     void Refresh()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         var goal = state.IsContainerWaiting ? Goal.ToTheSite : OddJob.IsStuck(Engine.Store, state.Balance, start) ? Goal.OddJob : Goal.Bid;
         if (goal == shown) return;

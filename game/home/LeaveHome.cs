@@ -9,7 +9,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class LeaveHome : Component
 {
-    static LeaveHome? instance;
+    [ThreadStatic] static LeaveHome? instance;
     public static LeaveHome? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? Floor;
@@ -62,7 +62,7 @@ public sealed class LeaveHome : Component
             return;
         }
         // Without a won container the site would lay out a fresh one for nothing; the player is sent to the auction.
-        if (!Progress.Current.IsContainerWaiting)
+        if (!Progress.Of(Scene).IsContainerWaiting)
         {
             NothingWaitingNotice?.SetActive(false);
             NothingWaitingNotice?.SetActive(true);

@@ -16,7 +16,7 @@ public sealed class OddJobOffer : Component
 
     protected override void OnShown()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         bool stuck = OddJob.IsStuck(Engine.Store, state.Balance, start);
         if (stuck)

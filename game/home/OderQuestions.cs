@@ -25,7 +25,7 @@ public sealed class OderQuestions : Component
 
     protected override void OnShown()
     {
-        if (Progress.Current.IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
+        if (Progress.Of(Scene).IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
         Load();
     }
 
@@ -82,7 +82,7 @@ public sealed class OderQuestions : Component
         var storage = Storage.Instance;
         for (int i = 0; i < NeedCount && i < _items.Count; i++)
             if (storage?.InventoryIndex(_items[i]) is >= 0 and var index) handedOver.Add(index);
-        Progress.Current.CompleteOrder(SaveName, RewardMoney, handedOver);
+        Progress.Of(Scene).CompleteOrder(SaveName, RewardMoney, handedOver);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);

@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class Storage : Component
 {
-    static Storage? instance;
+    [ThreadStatic] static Storage? instance;
     public static Storage? Instance => SceneInstance.Find(ref instance);
 
     public EventSystem eventSystem = null!;
@@ -64,7 +64,7 @@ public sealed class Storage : Component
     float shownWeight = float.NaN, shownMax = float.NaN;
     Progress? progress;
 
-    Progress State => progress ??= Progress.Current;
+    Progress State => progress ??= Progress.Of(Scene);
 
     protected override void OnSceneStart()
     {

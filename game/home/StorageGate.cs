@@ -86,5 +86,5 @@ public sealed class StorageGate : Component
     }
 
     /// <summary>Whether the stored items hold an item of that name.</summary>
-    static bool Carries(string name) => Progress.Current.Holds(name);
+    bool Carries(string name) => Progress.Of(Scene).Holds(name);
 }

@@ -35,7 +35,7 @@ public sealed class StorageItemSaver : Component
     /// <summary>Shows every object unless the run's state has it as taken.</summary>
     public void GetActiveItems()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         for (int i = 0; i < items.Length; i++)
         {
             if (items[i] == null || items[i].IsRemoved) continue;
@@ -46,7 +46,7 @@ public sealed class StorageItemSaver : Component
     /// <summary>Notes each object as there or taken; an object removed from the scene counts as gone.</summary>
     public void SaveActiveItems()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         for (int i = 0; i < items.Length; i++)
             state.RememberUnitBox(StorageItemName, i, items[i] is { IsRemoved: false, ActiveSelf: true });
     }

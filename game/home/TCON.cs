@@ -22,7 +22,7 @@ public sealed class TCON : Component
 
     protected override void OnShown()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         if (state.IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
         CurrentCointainerLevel = state.ContainersWon;
         Load();
@@ -63,7 +63,7 @@ public sealed class TCON : Component
         if (OrderCard.IsDone(CompleteScreen) || currentCount < NeedCount) return;
         currentCount = 0;
         CompleteButton?.SetActive(false);
-        Progress.Current.CompleteOrder(SaveName, RewardMoney, []);
+        Progress.Of(Scene).CompleteOrder(SaveName, RewardMoney, []);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);

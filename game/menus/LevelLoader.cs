@@ -6,7 +6,7 @@ namespace ContainerFlip;
 /// <summary>Performs every change of scene through the load screen, starts a new game and continues a saved one.</summary>
 public sealed class LevelLoader : Component
 {
-    static LevelLoader? instance;
+    [ThreadStatic] static LevelLoader? instance;
     public static LevelLoader? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? LoadScreen;
@@ -37,7 +37,7 @@ public sealed class LevelLoader : Component
         loading = true;
         LoadScreen?.SetActive(true);
         yield return Wait.RealSeconds(1);
-        var load = Engine.LoadSceneAsync(_name);
+        var load = Engine.LoadAsync(_name);
         while (!load.IsDone) yield return null;
     }
 
@@ -61,7 +61,7 @@ public sealed class LevelLoader : Component
         yield return Wait.RealSeconds(0.01);
         yield return Wait.RealSeconds(0.1);
         // The wipe and the settings kept are one write: a crash between them could leave a save without the settings.
-        Progress.Current.NewGame(tempVolume, tempSens, tempLang);
+        Progress.Of(Scene).NewGame(tempVolume, tempSens, tempLang);
         yield return LoadAsyncByTime(GameContent.HomeScene);
     }
 

@@ -9,7 +9,7 @@ public sealed class SecretItem : Component
 
     protected override void OnSceneStart()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         if (state.SecretBoxEarned && !state.SecretBoxOpened) box?.SetActive(true);
     }
 }

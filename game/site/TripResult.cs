@@ -16,7 +16,7 @@ public sealed class TripResult : Component
 
     protected override void OnShown()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         bool priceKnown = state.PriceKnown;
         int paid = state.PricePaid;
         int carried = state.ValueCarried;

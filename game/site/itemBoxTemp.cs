@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class itemBoxTemp : Component
 {
-    static itemBoxTemp? instance;
+    [ThreadStatic] static itemBoxTemp? instance;
     public static itemBoxTemp? Instance => SceneInstance.Find(ref instance);
 
     public itemBox[] iBox = [];
@@ -66,7 +66,7 @@ public sealed class itemBoxTemp : Component
         }
         collected = true;
         // Saved as soon as it stands: a visit cut short by a crash comes back to this same site.
-        Progress.Current.LayOutSite(Snapshot());
+        Progress.Of(Scene).LayOutSite(Snapshot());
         StartSequence(Tick());
         Questions();
     }
@@ -74,7 +74,7 @@ public sealed class itemBoxTemp : Component
     /// <summary>Rebuilds the site saved when the player last left it: same objects at the same x and z, removed ones hidden.</summary>
     public void LoadCreatedItems()
     {
-        var saved = Progress.Current.Site;
+        var saved = Progress.Of(Scene).Site;
         itemCount = saved.Count;
         var y = Object.Position.Y;
         int unknown = 0;
@@ -132,7 +132,7 @@ public sealed class itemBoxTemp : Component
     public void PileCleared(SceneObject pile)
     {
         int index = allItems.IndexOf(pile);
-        if (index >= 0 && collected && !EndLevel) Progress.Current.ClearPile(index);
+        if (index >= 0 && collected && !EndLevel) Progress.Of(Scene).ClearPile(index);
         Questions();
     }
 
@@ -204,7 +204,7 @@ public sealed class itemBoxTemp : Component
     /// <summary>The site is over: its save and the won container go, and the trip's balance goes on the earnings chart, in one write.</summary>
     void DeleteSave()
     {
-        Progress.Current.EndSite();
+        Progress.Of(Scene).EndSite();
         saveDeleted = true;
     }
 
@@ -227,7 +227,7 @@ public sealed class itemBoxTemp : Component
     /// </summary>
     public void SaveCreatedItems()
     {
-        var state = Progress.Current;
+        var state = Progress.Of(Scene);
         var saved = state.Site;
         bool same = state.HasSite && saved.Count == allItems.Count;
         for (int i = 0; same && i < allItems.Count; i++) same = saved[i].Active == allItems[i].ActiveSelf && saved[i].Name == allItems[i].Name;

@@ -9,7 +9,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class itemSaver : Component
 {
-    static itemSaver? instance;
+    [ThreadStatic] static itemSaver? instance;
     public static itemSaver? Instance => SceneInstance.Find(ref instance);
 
     /// <summary>The player's body, switched off while an item is on offer.</summary>
@@ -46,7 +46,7 @@ public sealed class itemSaver : Component
     float emptyWeight;
     Progress? progress;
 
-    Progress State => progress ??= Progress.Current;
+    Progress State => progress ??= Progress.Of(Scene);
 
     protected override void OnSceneStart()
     {
@@ -68,7 +68,7 @@ public sealed class itemSaver : Component
     /// <summary>Lines of the carried items written at scene start; past them, one line says how many more there are.</summary>
     public const int CarriedLinesLogged = 50;
 
-    static void LogCarried(IReadOnlyList<string> carried)
+    void LogCarried(IReadOnlyList<string> carried)
     {
         string amount = carried.Count.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < carried.Count && i < CarriedLinesLogged; i++)
@@ -124,7 +124,7 @@ public sealed class itemSaver : Component
     /// <summary>Adds an item to the stored load and the saved inventory if the total stays below the capacity.</summary>
     public void AddItem(string _name)
     {
-        var record = ItemRecords.Find(_name);
+        var record = ItemRecords.Find(Engine, _name);
         if (record == null)
         {
             Engine.Log.Warning($"\"{_name}\" is no item template of the game; it is not taken.");

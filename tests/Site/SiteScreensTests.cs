@@ -31,7 +31,7 @@ public sealed class SiteScreensTests
         foreach (var box in site.Boxes.ToList())
         {
             site.Open(box);
-            carried += ItemRecords.Find(site.Saver.items[^1])!.Price;
+            carried += ItemRecords.Find(site.Host.Engine, site.Saver.items[^1])!.Price;
         }
         carried += 40;
         Assert.True(site.Host.StepUntil(() => site.Site.CompletedScreen!.ActiveSelf, 1.1));
