@@ -23,6 +23,9 @@ public sealed class OderQuestions : Component
     public AudioClip CompleteSnd = null!;
     public int ClickCount;
 
+    /// <summary>Told as an order is completed, before its done mark is saved, so that what follows goes in the same write.</summary>
+    public event Action<OderQuestions>? Completed;
+
     protected override void OnShown()
     {
         if (Engine.Store.HasKey(SaveKeys.OrderDone(SaveName))) CompleteScreen?.SetActive(true);
@@ -81,6 +84,7 @@ public sealed class OderQuestions : Component
         for (int i = 0; i < NeedCount && i < _items.Count; i++) _items[i].Get<item>()?.ItemDeleteByScript();
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
+        Completed?.Invoke(this);
         OrderCard.Remember(SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
     }
