@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class AuctionSystem : Component
 {
-    static AuctionSystem? instance;
+    [ThreadStatic] static AuctionSystem? instance;
     public static AuctionSystem? Instance => SceneInstance.Find(ref instance);
 
     public Image FillSlider = null!;
@@ -334,7 +334,7 @@ public sealed class AuctionSystem : Component
     };
 
     /// <summary>The computer bidders' threshold on a 0 to 99 scale: the more containers won, the lower, and the longer they keep bidding.</summary>
-    public static int DrawWinChance(int containersWon) => containersWon switch
+    public int DrawWinChance(int containersWon) => containersWon switch
     {
         <= 3 => Engine.Random.Range(25, 35),
         <= 5 => Engine.Random.Range(10, 25),

@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>The player's balance: saved under "Balance" and flushed on every change, shown on one label of the home level.</summary>
 public sealed class BANK : Component
 {
-    static BANK? instance;
+    [ThreadStatic] static BANK? instance;
     public static BANK? Instance => SceneInstance.Find(ref instance);
 
     public Label? MainBalanceText;

@@ -9,7 +9,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class LeaveHome : Component
 {
-    static LeaveHome? instance;
+    [ThreadStatic] static LeaveHome? instance;
     public static LeaveHome? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? Floor;

@@ -85,7 +85,7 @@ public sealed class OderQuestions : Component
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
         Completed?.Invoke(this);
-        OrderCard.Remember(SaveName);
+        OrderCard.Remember(Engine.Store, SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
     }
 

@@ -18,9 +18,9 @@ public static class OrderCard
     public static bool IsDone(SceneObject? completeScreen) => completeScreen != null && completeScreen.ActiveSelf;
 
     /// <summary>Marks the order as done for the rest of the game.</summary>
-    public static void Remember(string saveName)
+    public static void Remember(KeyValueStore store, string saveName)
     {
-        Engine.Store.SetString(SaveKeys.OrderDone(saveName), SaveKeys.OrderDoneValue(saveName));
-        Engine.Store.Flush();
+        store.SetString(SaveKeys.OrderDone(saveName), SaveKeys.OrderDoneValue(saveName));
+        store.Flush();
     }
 }

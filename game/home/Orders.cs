@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>The laptop's orders screen: the list of order cards, recounted after every completed order.</summary>
 public sealed class Orders : Component
 {
-    static Orders? instance;
+    [ThreadStatic] static Orders? instance;
     public static Orders? Instance => SceneInstance.Find(ref instance);
 
     /// <summary>The parent of the order cards.</summary>

@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class Storage : Component
 {
-    static Storage? instance;
+    [ThreadStatic] static Storage? instance;
     public static Storage? Instance => SceneInstance.Find(ref instance);
 
     public EventSystem eventSystem = null!;

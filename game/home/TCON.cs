@@ -66,7 +66,7 @@ public sealed class TCON : Component
         BANK.Instance?.AddBalance(RewardMoney);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
-        OrderCard.Remember(SaveName);
+        OrderCard.Remember(Engine.Store, SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
         CompleteTIP?.SetActive(true);
     }

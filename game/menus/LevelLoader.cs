@@ -6,7 +6,7 @@ namespace ContainerFlip;
 /// <summary>Performs every change of scene through the load screen, starts a new game and continues a saved one.</summary>
 public sealed class LevelLoader : Component
 {
-    static LevelLoader? instance;
+    [ThreadStatic] static LevelLoader? instance;
     public static LevelLoader? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? LoadScreen;
@@ -37,7 +37,7 @@ public sealed class LevelLoader : Component
         loading = true;
         LoadScreen?.SetActive(true);
         yield return Wait.RealSeconds(1);
-        var load = Engine.LoadSceneAsync(_name);
+        var load = Engine.LoadAsync(_name);
         while (!load.IsDone) yield return null;
     }
 

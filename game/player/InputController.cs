@@ -10,7 +10,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class InputController : Component
 {
-    static InputController? instance;
+    [ThreadStatic] static InputController? instance;
     public static InputController? Instance => SceneInstance.Find(ref instance);
 
     public string InputScheme = "";
@@ -45,7 +45,7 @@ public sealed class InputController : Component
 
     protected override void OnCreated()
     {
-        controls = new Control();
+        controls = new Control(Engine.Input);
 
         var tracker = Object.Get<SchemeTracker>() ?? Scene.Find<SchemeTracker>(includeInactive: true);
         if (tracker != null) UpdateButtonImage(tracker.CurrentControlScheme);

@@ -10,7 +10,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class itemBoxTemp : Component
 {
-    static itemBoxTemp? instance;
+    [ThreadStatic] static itemBoxTemp? instance;
     public static itemBoxTemp? Instance => SceneInstance.Find(ref instance);
 
     public itemBox[] iBox = [];

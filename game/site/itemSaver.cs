@@ -10,7 +10,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class itemSaver : Component
 {
-    static itemSaver? instance;
+    [ThreadStatic] static itemSaver? instance;
     public static itemSaver? Instance => SceneInstance.Find(ref instance);
 
     /// <summary>The player's body, switched off while an item is on offer.</summary>
@@ -75,7 +75,7 @@ public sealed class itemSaver : Component
             string name = store.GetString(SaveKeys.Item(i));
             Engine.Log.Write("Spawned item: " + name + " | items amount: " + store.ReadItemCount().ToString(CultureInfo.InvariantCulture));
             items.Add(Scene.Create(name, Object));
-            var record = ItemRecords.Find(name);
+            var record = ItemRecords.Find(Engine, name);
             // An item whose template has gone from the game stays in the inventory (the list is saved whole) and weighs nothing.
             if (record == null) Engine.Log.Warning($"The saved inventory names \"{name}\" (item {i}), which is no item template of the game; it is kept and weighs nothing.");
             else Weight += record.Weight;
@@ -124,7 +124,7 @@ public sealed class itemSaver : Component
     /// <summary>Adds an item to the stored load and the saved inventory if the total stays below the capacity.</summary>
     public void AddItem(string _name)
     {
-        var record = ItemRecords.Find(_name);
+        var record = ItemRecords.Find(Engine, _name);
         if (record == null)
         {
             Engine.Log.Warning($"\"{_name}\" is no item template of the game; it is not taken.");

@@ -26,7 +26,7 @@ public sealed class SiteScreensTests
         foreach (var box in site.Boxes.ToList())
         {
             site.Open(box);
-            carried += ItemRecords.Find(site.Saver.items[^1].Name)!.Price;
+            carried += ItemRecords.Find(site.Host.Engine, site.Saver.items[^1].Name)!.Price;
         }
         // A visit left earlier had already carried some home.
         site.Store.SetInt(SaveKeys.WonContainerCarried, site.Store.GetInt(SaveKeys.WonContainerCarried) + 40);
