@@ -23,6 +23,9 @@ public sealed class OderQuestions : Component
     public AudioClip CompleteSnd = null!;
     public int ClickCount;
 
+    /// <summary>Told as an order is completed, before the order's change of state is written, so that what follows goes in the same write.</summary>
+    public event Action<OderQuestions>? Completed;
+
     protected override void OnShown()
     {
         if (Progress.Of(Scene).IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
@@ -82,6 +85,8 @@ public sealed class OderQuestions : Component
         var storage = Storage.Instance;
         for (int i = 0; i < NeedCount && i < _items.Count; i++)
             if (storage?.InventoryIndex(_items[i]) is >= 0 and var index) handedOver.Add(index);
+        // What follows on the board is written before the order's own change, which makes the one write.
+        Completed?.Invoke(this);
         Progress.Of(Scene).CompleteOrder(SaveName, RewardMoney, handedOver);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
