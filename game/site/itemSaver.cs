@@ -8,7 +8,7 @@ namespace ContainerFlip;
 /// while the weight of everything stored stays below the capacity of the storage level. Storage units read its list
 /// of carried item names.
 /// </summary>
-public sealed class itemSaver : Component
+public sealed class itemSaver : Component, IInputRoute
 {
     [ThreadStatic] static itemSaver? instance;
     public static itemSaver? Instance => SceneInstance.Find(ref instance);
@@ -170,4 +170,10 @@ public sealed class itemSaver : Component
     {
         if (StorageLevel >= 1 && StorageLevel <= Capacities.Length) StorageWeight = Capacities[StorageLevel - 1];
     }
+
+    // ---- the dispatcher's Action while the looting screen is up ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteAction(InputController.ActionTakeItem, this);
+
+    void IInputRoute.Action() => LootingAccept();
 }
