@@ -62,7 +62,7 @@ public sealed class LeaveHome : Component, IInputRoute
             return;
         }
         // Without a won container the site would lay out a fresh one for nothing; the player is sent to the auction.
-        if (!Engine.Store.HasKey(SaveKeys.WaitingContainer))
+        if (!Progress.Of(Scene).IsContainerWaiting)
         {
             NothingWaitingNotice?.SetActive(false);
             NothingWaitingNotice?.SetActive(true);

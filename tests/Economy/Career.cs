@@ -37,6 +37,8 @@ public sealed class Career
 
     int balance = SaveKeys.DefaultBalance, won, level = SaveKeys.DefaultStorageLevel;
     readonly HashSet<string> done = new();
+    /// <summary>The orders screen draws its orders from the game's shared generator; the career keeps a generator of its own for them.</summary>
+    readonly SharedRandom draws;
 
     public List<Point> Curve { get; } = new();
     /// <summary>Containers won when the first storage upgrade was bought, and when the last level was reached.</summary>
@@ -45,6 +47,8 @@ public sealed class Career
     public int LotsLost { get; private set; }
     /// <summary>Odd jobs taken: each time the player had too little to bid and nothing to sell.</summary>
     public int OddJobs { get; private set; }
+    /// <summary>Dollars the orders drawn after the fixed ones paid.</summary>
+    public int DrawnOrdersPaid { get; private set; }
     public int Seed { get; }
     public int Balance => balance;
     public int StorageLevel => level;
@@ -53,6 +57,7 @@ public sealed class Career
     {
         this.share = share;
         Seed = seed;
+        draws = new SharedRandom(seed);
         var scenes = new SceneRegistry();
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
@@ -215,7 +220,11 @@ public sealed class Career
             Store.SetString(SaveKeys.OrderDone(order.SaveName), SaveKeys.OrderDoneValue(order.SaveName));
         }
 
+        CompleteDrawnOrders(stored);
+
         var wanted = open.Where(o => !o.IsContainerOrder && !done.Contains(o.SaveName)).ToDictionary(o => o.Item!, o => o.Need);
+        for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            if (DrawnOrders.Read(Store, slot) is { } drawn) wanted[drawn.Item] = Math.Max(wanted.GetValueOrDefault(drawn.Item), drawn.Need);
         var kept = new List<string>();
         foreach (var name in stored)
         {
@@ -231,6 +240,26 @@ public sealed class Career
             level++;
             if (level == 2) FirstUpgradeAt = won;
             if (level == Storage.LastLevel) LastLevelAt = won;
+        }
+    }
+
+    /// <summary>Once the fixed item orders are done, completes every drawn order the storage can serve; each is replaced at once.</summary>
+    void CompleteDrawnOrders(List<string> stored)
+    {
+        if (!DrawnOrders.FixedOnesDone(Store)) return;
+        DrawnOrders.FillEmpty(Store, draws);
+        for (bool completed = true; completed;)
+        {
+            completed = false;
+            for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            {
+                if (DrawnOrders.Read(Store, slot) is not { } order || stored.Count(n => n == order.Item) < order.Need) continue;
+                balance += order.Reward;
+                DrawnOrdersPaid += order.Reward;
+                for (int i = 0; i < order.Need; i++) stored.Remove(order.Item);
+                DrawnOrders.Write(Store, slot, DrawnOrders.Draw(draws));
+                completed = true;
+            }
         }
     }
 
