@@ -58,14 +58,14 @@ public sealed class OderQuestions : Component
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        InputController.Instance?.orderItems = this;
+        Orders.Instance?.orderItems = this;
     }
 
     protected override void OnDeselected()
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        if (InputController.Instance is { } input && input.orderItems == this) input.orderItems = null;
+        if (Orders.Instance is { } orders && orders.orderItems == this) orders.orderItems = null;
     }
 
     protected override void OnClicked()

@@ -9,7 +9,7 @@ namespace ContainerFlip;
 /// a weight bar against the capacity of the storage level, a detail panel for the selected row, sales at the full
 /// value, and upgrades to bigger storage. The items, the level and the prices are the run's state; this is their screen.
 /// </summary>
-public sealed class Storage : Component
+public sealed class Storage : Component, IInputRoute
 {
     [ThreadStatic] static Storage? instance;
     public static Storage? Instance => SceneInstance.Find(ref instance);
@@ -266,4 +266,11 @@ public sealed class Storage : Component
         var text = LanguageManager.Pick(english, russian);
         if (label != null && text != null) label.Text = text;
     }
+
+    // ---- the dispatcher's buttons on the storage screen ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteButtons(InputController.StateStorage, this);
+
+    void IInputRoute.Jump() => Sell();
+    void IInputRoute.Crouch() => StorageUpgrade();
 }

@@ -42,14 +42,14 @@ public sealed class TCON : Component
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        InputController.Instance?.tCon = this;
+        Orders.Instance?.tCon = this;
     }
 
     protected override void OnDeselected()
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        if (InputController.Instance is { } input && input.tCon == this) input.tCon = null;
+        if (Orders.Instance is { } orders && orders.tCon == this) orders.tCon = null;
     }
 
     protected override void OnClicked()

@@ -7,7 +7,7 @@ namespace ContainerFlip;
 /// The looting screen and the carried load: shows an opened box's item, and taking it adds it to the run's stored
 /// items while the weight of everything stored stays below the capacity of the storage level.
 /// </summary>
-public sealed class itemSaver : Component
+public sealed class itemSaver : Component, IInputRoute
 {
     [ThreadStatic] static itemSaver? instance;
     public static itemSaver? Instance => SceneInstance.Find(ref instance);
@@ -163,4 +163,10 @@ public sealed class itemSaver : Component
     {
         if (StorageLevel >= 1 && StorageLevel <= Capacities.Length) StorageWeight = Capacities[StorageLevel - 1];
     }
+
+    // ---- the dispatcher's Action while the looting screen is up ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteAction(InputController.ActionTakeItem, this);
+
+    void IInputRoute.Action() => LootingAccept();
 }

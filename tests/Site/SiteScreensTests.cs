@@ -103,6 +103,13 @@ public sealed class SiteScreensTests
         Assert.StartsWith(clearing, goal.Text);
     }
 
+    /// <summary>Clears every other placed thing away, so that nothing stands between the eye and the one looked at.</summary>
+    static void Alone(SiteFixture site, SceneObject aimed)
+    {
+        foreach (var other in site.Generator.Object.Children)
+            if (other != aimed) other.SetActive(false);
+    }
+
     [Theory]
     [InlineData("box", "Hold 2 s: open the box")]
     [InlineData("pile", "Tap: clear the trash")]
@@ -112,7 +119,8 @@ public sealed class SiteScreensTests
     public void The_prompt_under_the_crosshair_says_what_the_object_in_sight_needs(string target, string prompt)
     {
         using var site = new SiteFixture(seed: 4);
-        if (target == "open gate")
+        // Behind the shut gate lies the inside of the container, where most things stand.
+        if (target != "shut gate")
         {
             site.Gate.Action();
             site.Seconds(2.3);
@@ -125,6 +133,7 @@ public sealed class SiteScreensTests
                 Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0), site.Scene.Roots[0]),
             _ => site.Gate.Object,
         };
+        Alone(site, aimed);
         var (min, max) = aimed.Get<BoxCollider>()!.WorldBox.Bounds;
         var centre = (min + max) / 2;
         // An eye a metre in front of the object, looking at it along +z, in place of the player's head.
@@ -139,6 +148,9 @@ public sealed class SiteScreensTests
     public void Holding_use_on_a_box_drains_the_crosshair_ring_in_the_picture_the_window_draws_and_letting_go_refills_it()
     {
         using var site = new SiteFixture(seed: 4);
+        site.Gate.Action();
+        site.Seconds(2.3);
+        Alone(site, site.Boxes.First().Object);
         var (min, max) = site.Boxes.First().Object.Get<BoxCollider>()!.WorldBox.Bounds;
         var centre = (min + max) / 2;
         var body = site.Rig.Player;
