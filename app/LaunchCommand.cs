@@ -25,10 +25,28 @@ public static class LaunchCommand
         var o = new Options();
         var root = new RootCommand("Container Flip: buy storage containers at auction and flip what is inside.")
         {
-            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.RedrawView, o.CheckImage,
+            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.RedrawView, o.CheckImage, o.WriteIcon,
         };
+        // Our own --version, so that it names the commit in our words.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(o.Version);
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(o.Version))
+            {
+                output.WriteLine(GameVersion.Line());
+                return 0;
+            }
+            if (parsed.GetValue(o.WriteIcon) is string iconFolder)
+            {
+                if (string.IsNullOrWhiteSpace(iconFolder) || File.Exists(iconFolder))
+                {
+                    error.WriteLine($"--write-icon: \"{iconFolder}\" is not a folder the icon can be written into.");
+                    return GameWindow.BadInputExit;
+                }
+                foreach (var file in IconExport.Write(iconFolder)) output.WriteLine(file);
+                return 0;
+            }
             if (parsed.GetValue(o.CheckImage) is string picture)
             {
                 bool ok = ImageCheck.ShowsSomething(picture, out var verdict);
@@ -68,6 +86,8 @@ public static class LaunchCommand
         public readonly Option<string?> Scene = new("--scene") { Description = "Opens this scene first (development: Game0, RenderCheck)", HelpName = "NAME" };
         public readonly Option<bool> RedrawView = new("--redraw-view") { Description = "Development: draws the 3D view anew every frame instead of keeping it while nothing in it moves" };
         public readonly Option<string?> CheckImage = new("--check-image") { Hidden = true, Description = "Checks that a picture file is not one flat colour" };
+        public readonly Option<string?> WriteIcon = new("--write-icon") { Description = "Writes the game's icon into DIR (PNGs by size, .ico, .icns) and ends", HelpName = "DIR" };
+        public readonly Option<bool> Version = new("--version") { Description = "Prints the version and the commit it was built from, and ends" };
     }
 
     /// <summary>The window's options from a parsed command line, or what is wrong with it.</summary>

@@ -40,13 +40,11 @@ public sealed class EarningsHistory
 
     static void Append(KeyValueStore store, EarningsPoint point)
     {
-        var history = Read(store, LogOf());
+        var history = Read(store, store.Log);
         if (!point.Trip && history.Count > 0 && history[history.Count - 1].Balance == point.Balance) return;
         history.Add(point);
         store.SetString(SaveKeys.EarningsHistory, history.Write());
     }
-
-    static Log? LogOf() => Engine.IsRunning ? Engine.Log : null;
 
     /// <summary>The saved record; a value that cannot be read is an empty record, and the log says so.</summary>
     public static EarningsHistory Read(KeyValueStore store, Log? log)

@@ -46,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
             RethrowFailures = true,
         };
         engine.Clock.FixedStep = true;
-        Platform.Engine.Current = engine;
+        engine.RunOnThisThread();
         Setup?.Invoke(engine);
         return (engine, devices, audio);
     }
@@ -98,7 +98,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Platform.Engine.Detach(Engine);
         if (ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -18,6 +18,9 @@ public sealed class KeyValueStore
 
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     readonly Log? log;
+
+    /// <summary>Where the store reports what it could not read or write; null when nothing is told.</summary>
+    public Log? Log => log;
     readonly ISaveDisk disk;
     readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     bool dirty;

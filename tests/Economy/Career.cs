@@ -37,12 +37,18 @@ public sealed class Career
 
     int balance = SaveKeys.DefaultBalance, won, level = SaveKeys.DefaultStorageLevel;
     readonly HashSet<string> done = new();
+    /// <summary>The orders screen draws its orders from the game's shared generator; the career keeps a generator of its own for them.</summary>
+    readonly SharedRandom draws;
 
     public List<Point> Curve { get; } = new();
     /// <summary>Containers won when the first storage upgrade was bought, and when the last level was reached.</summary>
     public int? FirstUpgradeAt { get; private set; }
     public int? LastLevelAt { get; private set; }
     public int LotsLost { get; private set; }
+    /// <summary>Odd jobs taken: each time the player had too little to bid and nothing to sell.</summary>
+    public int OddJobs { get; private set; }
+    /// <summary>Dollars the orders drawn after the fixed ones paid.</summary>
+    public int DrawnOrdersPaid { get; private set; }
     public int Seed { get; }
     public int Balance => balance;
     public int StorageLevel => level;
@@ -51,6 +57,7 @@ public sealed class Career
     {
         this.share = share;
         Seed = seed;
+        draws = new SharedRandom(seed);
         var scenes = new SceneRegistry();
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
@@ -88,6 +95,7 @@ public sealed class Career
     {
         Store.SetInt(SaveKeys.Balance, balance);
         Store.SetInt(SaveKeys.ContainerLevel, won);
+        TakeAnOddJobWhenStuck();
         host.Load(AuctionScene);
         host.Step();
         // A player whose share would not cover even the opening bid bids that much while the balance allows: with no
@@ -114,6 +122,16 @@ public sealed class Career
         }
         paid = 0;
         return false;
+    }
+
+    /// <summary>A player who can neither bid, nor sell, nor complete an order takes the orders screen's odd job.</summary>
+    void TakeAnOddJobWhenStuck()
+    {
+        int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;
+        if (!OddJob.IsStuck(Store, balance, start)) return;
+        balance += OddJob.Pay(start);
+        OddJobs++;
+        Store.SetInt(SaveKeys.Balance, balance);
     }
 
     void BuildAuction(Scene scene)
@@ -202,7 +220,11 @@ public sealed class Career
             Store.SetString(SaveKeys.OrderDone(order.SaveName), SaveKeys.OrderDoneValue(order.SaveName));
         }
 
+        CompleteDrawnOrders(stored);
+
         var wanted = open.Where(o => !o.IsContainerOrder && !done.Contains(o.SaveName)).ToDictionary(o => o.Item!, o => o.Need);
+        for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            if (DrawnOrders.Read(Store, slot) is { } drawn) wanted[drawn.Item] = Math.Max(wanted.GetValueOrDefault(drawn.Item), drawn.Need);
         var kept = new List<string>();
         foreach (var name in stored)
         {
@@ -218,6 +240,26 @@ public sealed class Career
             level++;
             if (level == 2) FirstUpgradeAt = won;
             if (level == Storage.LastLevel) LastLevelAt = won;
+        }
+    }
+
+    /// <summary>Once the fixed item orders are done, completes every drawn order the storage can serve; each is replaced at once.</summary>
+    void CompleteDrawnOrders(List<string> stored)
+    {
+        if (!DrawnOrders.FixedOnesDone(Store)) return;
+        DrawnOrders.FillEmpty(Store, draws);
+        for (bool completed = true; completed;)
+        {
+            completed = false;
+            for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            {
+                if (DrawnOrders.Read(Store, slot) is not { } order || stored.Count(n => n == order.Item) < order.Need) continue;
+                balance += order.Reward;
+                DrawnOrdersPaid += order.Reward;
+                for (int i = 0; i < order.Need; i++) stored.Remove(order.Item);
+                DrawnOrders.Write(Store, slot, DrawnOrders.Draw(draws));
+                completed = true;
+            }
         }
     }
 

@@ -29,6 +29,7 @@ public class CareerTests(ITestOutputHelper output)
             .Select(g => $"{g.Key}: {Median(g.Select(p => (double)p.Paid)):F0}");
         output.WriteLine("median price paid by containers won: " + string.Join(", ", paid));
 
+        output.WriteLine($"odd jobs taken: {careers.Sum(c => c.OddJobs)} in {careers.Count(c => c.OddJobs > 0)} careers; drawn orders paid a median {Median(careers.Select(c => (double)c.DrawnOrdersPaid)):F0} $ a career");
         foreach (var stuck in careers.Where(c => c.Curve[^1].Won < Containers))
             output.WriteLine($"seed {stuck.Seed} won no lot after {stuck.Curve[^1].Won} containers, with {stuck.Balance} $ at storage level {stuck.StorageLevel}");
 

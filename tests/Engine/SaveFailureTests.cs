@@ -4,6 +4,7 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>Saves that cannot be written: what the store keeps, what it says, and how it catches up.</summary>
+[Collection(StandardErrorCollection.Name)]
 public sealed class SaveFailureTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "save-failure-" + Guid.NewGuid().ToString("N"));

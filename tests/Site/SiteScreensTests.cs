@@ -20,16 +20,19 @@ public sealed class SiteScreensTests
     [InlineData(1, 10, "Заплачено за контейнер: 10$", "Прибыль: ")]
     public void The_completion_screen_weighs_what_was_carried_home_against_the_price_paid(int language, int price, string paid, string result)
     {
-        using var site = new SiteFixture(seed: 5, saved: Won(price, language));
+        // A visit left earlier had already carried some home.
+        using var site = new SiteFixture(seed: 5, saved: s =>
+        {
+            Won(price, language)(s);
+            s.SetInt(SaveKeys.WonContainerCarried, 40);
+        });
         foreach (var pile in site.Piles.ToList()) pile.Action();
         int carried = 0;
         foreach (var box in site.Boxes.ToList())
         {
             site.Open(box);
-            carried += ItemRecords.Find(site.Saver.items[^1].Name)!.Price;
+            carried += ItemRecords.Find(site.Host.Engine, site.Saver.items[^1])!.Price;
         }
-        // A visit left earlier had already carried some home.
-        site.Store.SetInt(SaveKeys.WonContainerCarried, site.Store.GetInt(SaveKeys.WonContainerCarried) + 40);
         carried += 40;
         Assert.True(site.Host.StepUntil(() => site.Site.CompletedScreen!.ActiveSelf, 1.1));
 

@@ -144,7 +144,7 @@ public sealed class SiteThingsTests
     {
         using var site = new SiteFixture(saved: s => s.SetString(SaveKeys.TwelveContainers, "12Containersw"));
         site.Open(site.SecretBox.Get<itemBox>()!);
-        Assert.Equal("meteorite", site.Saver.items.Last().Name);
+        Assert.Equal("meteorite", site.Saver.items.Last());
         site.LeaveAndReturn();
         Assert.Equal("true", site.Store.GetString(SaveKeys.SecretOpened));
         Assert.False(site.SecretBox.ActiveSelf);

@@ -86,19 +86,27 @@ public static class WholeTrip
         var save = Saved(p);
         var items = save.Items();
         if (!items.Any(IsKey)) return false;
-        int worth = save.Store.ReadBalance() + WithCatalogue(() => items.Where(i => !IsKey(i)).Sum(i => ItemRecords.Find(i)?.Price ?? 0));
+        int worth = save.Store.ReadBalance() + WithCatalogue(() => items.Where(i => !IsKey(i)).Sum(i => Record(i)?.Price ?? 0));
         return worth >= Storage.UpgradePrices[0];
     }
 
     public static string RunName(int index, TripStep step) => $"{index + 1:00}-{step.Name}";
+
+    // The engine whose templates the checks read the items from, while WithCatalogue runs them.
+    [ThreadStatic] static EngineContext? catalogue;
 
     /// <summary>Runs what needs the game's own tables (items by name), which need an engine, while no game runs.</summary>
     static T WithCatalogue<T>(Func<T> work)
     {
         var (scenes, templates) = GameContent.Build();
         using var host = new HeadlessHost(scenes, templates);
-        return work();
+        catalogue = host.Engine;
+        try { return work(); }
+        finally { catalogue = null; }
     }
+
+    /// <summary>The record of a saved item name in the game's tables (within <see cref="WithCatalogue"/>).</summary>
+    static item? Record(string name) => ItemRecords.Find(catalogue ?? throw new InvalidOperationException("The items are read within WithCatalogue."), name);
 
     /// <summary>Runs a step's checks of a save.</summary>
     public static void Check(TripStep step, SavedGame save, SavedGame? before, int language) =>
@@ -229,7 +237,7 @@ public static class WholeTrip
             save.Expect(sold.Remove(item), $"the storage holds \"{item}\", which it did not have before the sale");
         save.Expect(sold.Count > 0, "nothing was sold");
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        int earned = sold.Sum(i => Record(i)?.Price ?? 0);
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
     }
 
@@ -387,7 +395,7 @@ public static class WholeTrip
         var sold = new List<string>(before.Items());
         foreach (var item in save.Items()) sold.Remove(item);
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        int earned = sold.Sum(i => Record(i)?.Price ?? 0);
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned - Storage.UpgradePrices[level - 1]);
     }
 
@@ -475,8 +483,8 @@ public static class WholeTrip
         var items = save.Items();
         save.Expect(items.Count > had.Count && items.Take(had.Count).SequenceEqual(had),
             $"the storage went from {string.Join(", ", had)} to {string.Join(", ", items)}: the finds should follow what was there");
-        foreach (var item in items) save.Expect(ItemRecords.Find(item) != null, $"the carried \"{item}\" is no item of the game");
-        float weight = items.Sum(i => ItemRecords.Find(i)?.Weight ?? 0);
+        foreach (var item in items) save.Expect(Record(item) != null, $"the carried \"{item}\" is no item of the game");
+        float weight = items.Sum(i => Record(i)?.Weight ?? 0);
         float capacity = Storage.Capacities[save.Store.ReadStorageLevel() - 1];
         save.Expect(weight < capacity, $"{weight} kg were carried into a storage of {capacity} kg");
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
