@@ -152,18 +152,23 @@ public class StillViewTests
         if (xvfb == null) return; // no virtual display here: CI's window runs cover the kept picture's path
         string game = Path.Combine(AppContext.BaseDirectory, "ContainerFlip.dll");
         string work = Directory.CreateTempSubdirectory("still-view").FullName;
+        bool passed = false;
         try
         {
             string[] shots = ["settled", "turned", "still"];
             foreach (var mode in new[] { "kept", "fresh" })
             {
                 string script = Path.Combine(work, mode + ".txt");
+                // The container site of a won red container: the home's desk clock follows the wall clock, which no two runs share.
+                Directory.CreateDirectory(Path.Combine(work, mode));
+                File.WriteAllText(Path.Combine(work, mode, "save.json"),
+                    """{"format": "container-flip-save", "version": 1, "values": [{"key": "CONTAINERx", "string": "Red"}]}""");
                 File.WriteAllText(script,
                     $"3 screenshot {work}/{mode}-settled.png\n3.5 mouse move 40 0\n3.5 screenshot {work}/{mode}-turned.png\n" +
                     $"5 screenshot {work}/{mode}-still.png\n5.1 quit\n");
                 var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
                 foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", game, "--fixed-step", "--seed", "1",
-                             "--data-dir", Path.Combine(work, mode), "--size", size, "--scene", "Game0", "--script", script })
+                             "--data-dir", Path.Combine(work, mode), "--size", size, "--scene", "ContainerSite", "--script", script })
                     start.ArgumentList.Add(a);
                 if (mode == "fresh") start.ArgumentList.Add("--redraw-view");
                 using var run = Process.Start(start)!;
@@ -179,8 +184,10 @@ public class StillViewTests
             foreach (var shot in shots)
                 Assert.True(Differing($"{work}/kept-{shot}.png", $"{work}/fresh-{shot}.png") == 0, $"The {shot} view differs between the kept and the fresh picture.");
             Assert.True(Differing($"{work}/kept-settled.png", $"{work}/kept-turned.png") > 0, "The turn did not show.");
+            passed = true;
         }
-        finally { Directory.Delete(work, recursive: true); }
+        // A failure's screenshots and logs stay for a look.
+        finally { if (passed) Directory.Delete(work, recursive: true); }
 
         // Pixels that differ between two screenshots, but for the frame-rate readout in the bottom right corner: it
         // counts the wall clock's frames, which no two runs share.
