@@ -44,7 +44,8 @@ public static class SaveKeys
 
     // ---- careful reads ----
 
-    public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance);
+    /// <summary>A balance below zero (a save edited by hand) reads as zero.</summary>
+    public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance, min: 0);
     public static int ReadContainerLevel(this KeyValueStore store) => store.ReadInt(ContainerLevel, 0, min: 0);
     public static int ReadItemCount(this KeyValueStore store) => store.ReadInt(ItemCount, 0, min: 0);
     public static int ReadStorageLevel(this KeyValueStore store) => store.ReadInt(StorageLevel, DefaultStorageLevel, DefaultStorageLevel, MaxStorageLevel);

@@ -196,8 +196,8 @@ public sealed class Laptop : Component
         if (input != null) input.state_Y = stateY;
     }
 
-    /// <summary>The storage level, 1 to 5; a scene without the storage screen goes by the saved level.</summary>
-    int StorageLevel() => Storage.Instance is { } storage ? storage.StorageLevel : Engine.Store.ReadStorageLevel();
+    /// <summary>The storage level, 1 to 5.</summary>
+    int StorageLevel() => Progress.Of(Scene).StorageLevel;
 
     // ---- the clock ----
 

@@ -103,9 +103,9 @@ public sealed class item : Component
     {
         if (closed || Object.IsRemoved) return;
         closed = true;
-        BANK.Instance?.AddBalance(SalePrice);
+        // The storage sells it at the day's price: the price and the row's leaving are one change of the run's state.
         Storage.Instance?.DeleteItem(Object);
-        Scene.Remove(Object);
+        if (!Object.IsRemoved) Scene.Remove(Object);
     }
 
     /// <summary>Takes the row off the list and out of the scene without payment (an order took the item).</summary>
@@ -114,7 +114,7 @@ public sealed class item : Component
         if (closed || Object.IsRemoved) return;
         closed = true;
         Storage.Instance?.DeleteItemByScript(Object);
-        Scene.Remove(Object);
+        if (!Object.IsRemoved) Scene.Remove(Object);
     }
 
     public void DisableCount() => ClickCount = 0;

@@ -59,13 +59,9 @@ public sealed class LevelLoader : Component
         tempSens = store.ReadSensitivity();
         tempLang = store.ReadLanguage();
         yield return Wait.RealSeconds(0.01);
-        store.DeleteAll();
         yield return Wait.RealSeconds(0.1);
-        store.SetInt(SaveKeys.Volume, tempVolume);
-        store.SetInt(SaveKeys.Sensitivity, tempSens);
-        store.SetInt(SaveKeys.Language, tempLang);
-        // Written out at once: a crash before the next flush would otherwise bring back the game the player chose to erase.
-        store.Flush();
+        // The wipe and the settings kept are one write: a crash between them could leave a save without the settings.
+        Progress.Of(Scene).NewGame(tempVolume, tempSens, tempLang);
         yield return LoadAsyncByTime(GameContent.HomeScene);
     }
 

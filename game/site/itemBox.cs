@@ -41,6 +41,6 @@ public sealed class itemBox : Component
         if (SOUND != null) aSource.Instance?.PlaySound(SOUND, 0.1f, 1.1f);
         ANIMATOR?.SetTrigger("BoxOpen");
         // Not flushed here: taking the item, or leaving the site, writes it out.
-        if (!isKey && objectName == SecretBoxName) Engine.Store.SetString(SaveKeys.SecretOpened, "true");
+        if (!isKey && objectName == SecretBoxName) Progress.Of(Scene).MarkSecretBoxOpened();
     }
 }

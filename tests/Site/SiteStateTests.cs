@@ -141,7 +141,7 @@ public sealed class SiteStateTests
     }
 
     [Fact]
-    public void Leaving_during_the_end_saves_nothing_and_the_next_visit_generates_a_new_site()
+    public void Leaving_during_the_end_keeps_nothing_of_the_ended_site_and_the_next_visit_generates_a_new_one()
     {
         using var site = new SiteFixture(seed: 5, saved: Waiting);
         site.Saver.StorageWeight = 1000;
@@ -150,9 +150,11 @@ public sealed class SiteStateTests
         Assert.True(site.Site.EndLevel);
 
         site.LeaveAndReturn();
-        Assert.False(site.Store.HasKey(SaveKeys.SnapshotCount));
         Assert.False(site.Store.HasKey(SaveKeys.WaitingContainer));
         Assert.NotEmpty(site.Generator.Object.Children);
+        // What is saved now is the new site, laid out whole.
+        Assert.Equal(site.Site.allItems.Count, site.Store.GetInt(SaveKeys.SnapshotCount));
+        Assert.All(Enumerable.Range(0, site.Site.allItems.Count), i => Assert.False(site.Store.HasKey(SaveKeys.SnapshotActive(i))));
     }
 
     [Fact]
