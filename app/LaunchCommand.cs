@@ -67,6 +67,13 @@ public static class LaunchCommand
             error.WriteLine(ParseProblem(result));
             return GameWindow.BadInputExit;
         }
+        // The parser takes a switch given twice (--fullscreen --fullscreen) as once; every option is given once at most.
+        foreach (var option in root.Options)
+            if (result.GetResult(option) is { IdentifierTokenCount: > 1 })
+            {
+                error.WriteLine($"{option.Name} can be given only once.");
+                return GameWindow.BadInputExit;
+            }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 

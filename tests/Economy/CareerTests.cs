@@ -10,8 +10,8 @@ public class CareerTests(ITestOutputHelper output)
     const int Containers = 80;
     static readonly (int From, int To) FirstUpgradeWindow = (4, 8), LastLevelWindow = (40, 80);
 
-    /// <summary>Careers played by the test run; CAREER_SEEDS=N plays N (and redraws the committed picture of the curve).</summary>
-    static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("CAREER_SEEDS"), out int n) && n > 0 ? n : 3;
+    /// <summary>Careers played by the test run (nine: the median of three swung across the window with any change to the site's draws); CAREER_SEEDS=N plays N (and redraws the committed picture of the curve).</summary>
+    static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("CAREER_SEEDS"), out int n) && n > 0 ? n : 9;
     static bool FullRun => Environment.GetEnvironmentVariable("CAREER_SEEDS") != null;
 
     [Fact]
