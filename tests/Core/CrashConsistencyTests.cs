@@ -130,7 +130,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
             long total = s.ReadBalance();
             for (int i = 0; i < s.ReadItemCount(); i++) total += Price(s.GetString(SaveKeys.Item(i)));
             total += SiteFinds(s);
-            foreach (var unit in StorageUnits.Units)
+            foreach (var unit in StorageUnits.Units(s.ReadGameSeed()))
                 for (int place = 0; place < unit.Boxes.Length; place++)
                     if (s.GetString(SaveKeys.StorageUnitItem(StorageUnits.SavePrefix(unit.Number), place)) != SaveKeys.StorageUnitItemGone)
                         total += Find(unit.Boxes[place]);
