@@ -23,10 +23,9 @@ public sealed class GoalHint : Component
 
     void Refresh()
     {
-        var store = Engine.Store;
-        int balance = BANK.Instance?.GetCurrentBalance() ?? store.ReadBalance();
+        var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
-        var goal = store.HasKey(SaveKeys.WaitingContainer) ? Goal.ToTheSite : OddJob.IsStuck(store, balance, start) ? Goal.OddJob : Goal.Bid;
+        var goal = state.IsContainerWaiting ? Goal.ToTheSite : OddJob.IsStuck(Engine.Store, state.Balance, start) ? Goal.OddJob : Goal.Bid;
         if (goal == shown) return;
         shown = goal;
         if (text == null) return;

@@ -16,14 +16,13 @@ public sealed class OddJobOffer : Component
 
     protected override void OnShown()
     {
-        var store = Engine.Store;
+        var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
-        int balance = BANK.Instance?.GetCurrentBalance() ?? store.ReadBalance();
-        bool stuck = OddJob.IsStuck(store, balance, start);
+        bool stuck = OddJob.IsStuck(Engine.Store, state.Balance, start);
         if (stuck)
         {
             // The mark of the last time it was done goes with the next write; the card is open again.
-            store.DeleteKey(SaveKeys.OrderDone(Job.SaveName));
+            state.ReopenOrder(Job.SaveName);
             Job.CompleteScreen?.SetActive(false);
             Job.RewardMoney = OddJob.Pay(start);
             var line = OrderCards.RewardLine(Job.RewardMoney).Pick();

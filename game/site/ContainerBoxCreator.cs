@@ -49,7 +49,7 @@ public sealed class ContainerBoxCreator : Component
     protected override void OnSceneStart()
     {
         RandomSafe = Engine.Random.Range(0, 1000);
-        if (Engine.Store.HasKey(SaveKeys.SnapshotCount))
+        if (Progress.Of(Scene).HasSite)
         {
             itemBoxTemp.Instance?.LoadCreatedItems();
             return;

@@ -91,6 +91,23 @@ public static class OrderCards
     public static readonly Words OddJobRequest = new("Clear out a garage", "Разобрать гараж");
     public static readonly Words OddJobCaption = new("odd job", "подработка");
 
+    /// <summary>Who asks for the orders drawn once the fixed ones are done.</summary>
+    public static readonly Words[] DrawnCustomers =
+    [
+        new("Antique dealer", "Антиквар"),
+        new("Flea market stall", "Палатка на барахолке"),
+        new("Student flat", "Студенческая квартира"),
+        new("Theatre props room", "Реквизиторская театра"),
+        new("Country house", "Загородный дом"),
+        new("Film set", "Съёмочная площадка"),
+        new("Second-hand shop", "Комиссионный магазин"),
+        new("Young family", "Молодая семья"),
+        new("Village school", "Сельская школа"),
+        new("Retired sailor", "Моряк на пенсии"),
+        new("Pop-up museum", "Временный музей"),
+        new("Restaurant owner", "Владелец ресторана"),
+    ];
+
     static string ContainersInRussian(int n) =>
         (n % 100 is >= 11 and <= 14) ? "контейнеров"
         : (n % 10) switch { 1 => "контейнер", 2 or 3 or 4 => "контейнера", _ => "контейнеров" };
