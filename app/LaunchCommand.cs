@@ -25,10 +25,28 @@ public static class LaunchCommand
         var o = new Options();
         var root = new RootCommand("Container Flip: buy storage containers at auction and flip what is inside.")
         {
-            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.CheckImage,
+            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.RedrawView, o.CheckImage, o.WriteIcon,
         };
+        // Our own --version, so that it names the commit in our words.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(o.Version);
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(o.Version))
+            {
+                output.WriteLine(GameVersion.Line());
+                return 0;
+            }
+            if (parsed.GetValue(o.WriteIcon) is string iconFolder)
+            {
+                if (string.IsNullOrWhiteSpace(iconFolder) || File.Exists(iconFolder))
+                {
+                    error.WriteLine($"--write-icon: \"{iconFolder}\" is not a folder the icon can be written into.");
+                    return GameWindow.BadInputExit;
+                }
+                foreach (var file in IconExport.Write(iconFolder)) output.WriteLine(file);
+                return 0;
+            }
             if (parsed.GetValue(o.CheckImage) is string picture)
             {
                 bool ok = ImageCheck.ShowsSomething(picture, out var verdict);
@@ -49,6 +67,13 @@ public static class LaunchCommand
             error.WriteLine(ParseProblem(result));
             return GameWindow.BadInputExit;
         }
+        // The parser takes a switch given twice (--fullscreen --fullscreen) as once; every option is given once at most.
+        foreach (var option in root.Options)
+            if (result.GetResult(option) is { IdentifierTokenCount: > 1 })
+            {
+                error.WriteLine($"{option.Name} can be given only once.");
+                return GameWindow.BadInputExit;
+            }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
@@ -66,7 +91,10 @@ public static class LaunchCommand
         public readonly Option<bool> Touch = new("--touch") { Description = "Shows the on-screen joystick and touch controls" };
         public readonly Option<bool> LogStderr = new("--log-stderr") { Description = "Also writes the log to standard error" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Opens this scene first (development: Game0, RenderCheck)", HelpName = "NAME" };
+        public readonly Option<bool> RedrawView = new("--redraw-view") { Description = "Development: draws the 3D view anew every frame instead of keeping it while nothing in it moves" };
         public readonly Option<string?> CheckImage = new("--check-image") { Hidden = true, Description = "Checks that a picture file is not one flat colour" };
+        public readonly Option<string?> WriteIcon = new("--write-icon") { Description = "Writes the game's icon into DIR (PNGs by size, .ico, .icns) and ends", HelpName = "DIR" };
+        public readonly Option<bool> Version = new("--version") { Description = "Prints the version and the commit it was built from, and ends" };
     }
 
     /// <summary>The window's options from a parsed command line, or what is wrong with it.</summary>
@@ -78,6 +106,7 @@ public static class LaunchCommand
             Fullscreen = parsed.GetValue(o.Fullscreen),
             Touch = parsed.GetValue(o.Touch),
             LogToStandardError = parsed.GetValue(o.LogStderr),
+            RedrawView = parsed.GetValue(o.RedrawView),
         };
         if (options.Fullscreen && parsed.GetValue(o.Windowed)) return "--fullscreen and --windowed cannot both be given.";
         if (parsed.GetValue(o.DataDir) is string folder)

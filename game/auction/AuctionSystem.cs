@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class AuctionSystem : Component
 {
-    static AuctionSystem? instance;
+    [ThreadStatic] static AuctionSystem? instance;
     public static AuctionSystem? Instance => SceneInstance.Find(ref instance);
 
     public Image FillSlider = null!;
@@ -77,25 +77,24 @@ public sealed class AuctionSystem : Component
     protected override void OnSceneStart()
     {
         _language = LanguageManager.Current switch { 0 => "EN", 1 => "RU", _ => "" };
-        var store = Engine.Store;
-        if (!store.HasKey(SaveKeys.WaitingContainer)) DrawLot();
-        CurrentCointainerLevel = store.ReadContainerLevel();
+        var state = Progress.Of(Scene);
+        if (!state.IsContainerWaiting) DrawLot();
+        CurrentCointainerLevel = state.ContainersWon;
     }
 
     /// <summary>The auction screen was shown: fresh labels, and the board of the auction or of the waiting container.</summary>
     public void ActionWhenEnable()
     {
-        var store = Engine.Store;
-        CurrentCointainerLevel = store.ReadContainerLevel();
+        var state = Progress.Of(Scene);
+        CurrentCointainerLevel = state.ContainersWon;
         BidButtonStartUpdate();
         BidStatText.Text = "$ $ $";
-        if (store.HasKey(SaveKeys.WaitingContainer))
+        if (state.WaitingContainer is { } waiting)
         {
-            string waiting = store.GetString(SaveKeys.WaitingContainer);
             foreach (var lot in CONTEINER_IMAGES)
                 if (lot.Name == waiting) lot.SetActive(true);
             // The won board shows the look through the doors of what waits at the site.
-            if (Preview == null && store.ReadContainerSeed() is int seed) ShowPreview(waiting, seed);
+            if (Preview == null && state.ContainerSeed is int seed) ShowPreview(waiting, seed);
             AuctionBoard.SetActive(false);
             ContainerBoard.SetActive(true);
         }
@@ -283,14 +282,10 @@ public sealed class AuctionSystem : Component
         else Show(FillText, "SOLD!", "Продано!");
         if (ConWINNER)
         {
-            BANK.Instance!.RemoveBalance(BIDvalue);
-            var store = Engine.Store;
-            store.SetString(SaveKeys.WaitingContainer, ConColor);
-            store.SetInt(SaveKeys.WonContainerPrice, BIDvalue);
-            store.SetInt(SaveKeys.ContainerSeed, LotSeed);
-            CurrentCointainerLevel++;
-            store.SetInt(SaveKeys.ContainerLevel, CurrentCointainerLevel);
-            store.Flush();
+            // Paid, waiting, counted and its site's seed kept in one write: a crash never takes the money without the container.
+            var state = Progress.Of(Scene);
+            state.WinLot(ConColor, BIDvalue, LotSeed);
+            CurrentCointainerLevel = state.ContainersWon;
             aSource.Instance?.PlaySound(VictorySound, 0.2f, 1.15f);
         }
         Sold?.Invoke(ConWINNER);
@@ -391,7 +386,7 @@ public sealed class AuctionSystem : Component
     };
 
     /// <summary>The computer bidders' threshold on a 0 to 99 scale: the more containers won, the lower, and the longer they keep bidding.</summary>
-    public static int DrawWinChance(int containersWon) => containersWon switch
+    public int DrawWinChance(int containersWon) => containersWon switch
     {
         <= 3 => Engine.Random.Range(25, 35),
         <= 5 => Engine.Random.Range(10, 25),

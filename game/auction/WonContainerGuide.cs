@@ -26,7 +26,7 @@ public sealed class WonContainerGuide : Component
     protected override void OnSceneStart()
     {
         if (Marker != null) markerHome = Marker.LocalPosition;
-        guiding = Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        guiding = Progress.Of(Scene).IsContainerWaiting;
         Apply();
     }
 

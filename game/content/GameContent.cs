@@ -49,7 +49,10 @@ public static class GameContent
         }
     }
 
-    /// <summary>Hooks the game's engine-wide services (the input layer) into a new engine, before any scene loads.</summary>
+    /// <summary>
+    /// Hooks the game's engine-wide services (the input layer) into a new engine, before any scene loads. The run's
+    /// own services (<see cref="EngineContext.Services"/>) are made on first use, so that a bare test engine has them too.
+    /// </summary>
     public static void Setup(EngineContext engine)
     {
         // The input layer reads the devices and runs the actions at the start of every frame.

@@ -2,10 +2,10 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The player's balance: saved under "Balance" and flushed on every change, shown on one label of the home level.</summary>
+/// <summary>The player's balance as the home level shows it: a view of the balance the run's state keeps, on one label.</summary>
 public sealed class BANK : Component
 {
-    static BANK? instance;
+    [ThreadStatic] static BANK? instance;
     public static BANK? Instance => SceneInstance.Find(ref instance);
 
     public Label? MainBalanceText;
@@ -17,38 +17,52 @@ public sealed class BANK : Component
     /// </summary>
     public event Action<int>? BalanceChanged;
 
-    // The money text of the label carries the suffix of the operation that changed the balance last.
+    // The money text of the label carries the suffix of the change that came last: a balance taken from is shown
+    // without the space before the dollar sign.
     string suffix = " $";
+    Progress? progress;
 
     protected override void OnCreated() => BalanceChanged += ShowMainBalance;
 
     protected override void OnSceneStart()
     {
-        DOLLARS = Engine.Store.ReadBalance();
+        progress = Progress.Of(Scene);
+        progress.BalanceChanged += Follow;
+        DOLLARS = progress.Balance;
         suffix = " $";
         BalanceChanged?.Invoke(DOLLARS);
     }
 
-    public int GetCurrentBalance() => DOLLARS;
-
-    public void AddBalance(int _value) => Change(Saturated((long)DOLLARS + _value), " $");
-
-    // The taken price is shown without the space before the dollar sign.
-    public void RemoveBalance(int _value) => Change(Saturated((long)DOLLARS - _value), "$");
-
-    void Change(int dollars, string newSuffix)
+    protected override void OnRemoved()
     {
-        bool changed = dollars != DOLLARS;
-        DOLLARS = dollars;
-        Engine.Store.SetInt(SaveKeys.Balance, DOLLARS);
-        Engine.Store.Flush();
-        if (!changed) return;
-        suffix = newSuffix;
-        BalanceChanged?.Invoke(DOLLARS);
+        if (progress != null) progress.BalanceChanged -= Follow;
     }
 
-    /// <summary>The balance is a 32-bit number of dollars: a sum beyond it stops at its end instead of wrapping round to the other sign.</summary>
-    static int Saturated(long dollars) => (int)Math.Clamp(dollars, int.MinValue, int.MaxValue);
+    public int GetCurrentBalance() => DOLLARS;
+
+    public void AddBalance(int _value)
+    {
+        nextSuffix = " $";
+        Progress.Of(Scene).AddBalance(_value);
+        nextSuffix = null;
+    }
+
+    public void RemoveBalance(int _value)
+    {
+        nextSuffix = "$";
+        Progress.Of(Scene).RemoveBalance(_value);
+        nextSuffix = null;
+    }
+
+    // Set while the bank's own operation changes the balance; a change made elsewhere goes by its direction.
+    string? nextSuffix;
+
+    void Follow(int dollars)
+    {
+        suffix = nextSuffix ?? (dollars < DOLLARS ? "$" : " $");
+        DOLLARS = dollars;
+        BalanceChanged?.Invoke(DOLLARS);
+    }
 
     void ShowMainBalance(int dollars)
     {

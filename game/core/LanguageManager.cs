@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>Holds the language index (0 English, 1 Russian) saved under "Lang"; every text the code writes is chosen by it.</summary>
 public sealed class LanguageManager : Component
 {
-    static LanguageManager? instance;
+    [ThreadStatic] static LanguageManager? instance;
     public static LanguageManager? Instance => SceneInstance.Find(ref instance);
 
     public int Language;

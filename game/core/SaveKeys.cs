@@ -44,7 +44,8 @@ public static class SaveKeys
 
     // ---- careful reads ----
 
-    public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance);
+    /// <summary>A balance below zero (a save edited by hand) reads as zero.</summary>
+    public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance, min: 0);
     public static int ReadContainerLevel(this KeyValueStore store) => store.ReadInt(ContainerLevel, 0, min: 0);
     public static int ReadItemCount(this KeyValueStore store) => store.ReadInt(ItemCount, 0, min: 0);
     public static int ReadStorageLevel(this KeyValueStore store) => store.ReadInt(StorageLevel, DefaultStorageLevel, DefaultStorageLevel, MaxStorageLevel);
@@ -98,6 +99,49 @@ public static class SaveKeys
 
     public static int ReadWonContainerPrice(this KeyValueStore store) => store.ReadInt(WonContainerPrice, 0, min: 0);
     public static int ReadWonContainerCarried(this KeyValueStore store) => store.ReadInt(WonContainerCarried, 0, min: 0);
+
+    // ---- home: orders after the fixed ones ----
+
+    /// <summary>The done mark of the odd job a stuck player is offered; cleared each time it is offered again.</summary>
+    public const string OddJob = "OddJob";
+
+    /// <summary>
+    /// An order drawn once the fixed item orders are done, in one of <see cref="DrawnOrders.MaxOpen"/> places: the item
+    /// template asked for (present while the place holds an order), how many, the reward and the customer's row.
+    /// </summary>
+    public static string DrawnOrderItem(int slot) => "DrawnOrder" + Index(slot);
+    public static string DrawnOrderNeed(int slot) => "DrawnOrder" + Index(slot) + "Need";
+    public static string DrawnOrderReward(int slot) => "DrawnOrder" + Index(slot) + "Reward";
+    public static string DrawnOrderCustomer(int slot) => "DrawnOrder" + Index(slot) + "Customer";
+    /// <summary>The done mark of a drawn order's card, written as it is completed and cleared once its replacement shows.</summary>
+    public static string DrawnOrderDone(int slot) => "DrawnOrder" + Index(slot) + "Done";
+
+    public static int ReadDrawnOrderNeed(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderNeed(slot), 1, 1, 99);
+    public static int ReadDrawnOrderReward(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderReward(slot), 0, min: 0);
+    public static int ReadDrawnOrderCustomer(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderCustomer(slot), 0, min: 0);
+
+    // ---- the game's own seed ----
+
+    /// <summary>
+    /// A number drawn once a game, when the home level is first built: the market's days and the storage units' boxes
+    /// are drawn from it, so they stay the same for the whole game and differ from one game to the next.
+    /// </summary>
+    public const string GameSeed = "GameSeed";
+
+    public static int ReadGameSeed(this KeyValueStore store) => store.GetInt(GameSeed);
+
+    /// <summary>
+    /// The game's seed, taken from the shared generator (without drawing from it, so that nothing else the game draws
+    /// changes) and saved at once when the save has none.
+    /// </summary>
+    public static int GameSeedOrNew(this KeyValueStore store, SharedRandom random)
+    {
+        if (store.HasKey(GameSeed)) return store.ReadGameSeed();
+        int seed = random.Peek();
+        store.SetInt(GameSeed, seed);
+        store.Flush();
+        return seed;
+    }
 
     // ---- home: earnings chart ----
 

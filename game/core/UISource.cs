@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>The interface sound player: highlight and click sounds, and the confirmation of a looted item.</summary>
 public sealed class UISource : Component
 {
-    static UISource? instance;
+    [ThreadStatic] static UISource? instance;
     public static UISource? Instance => SceneInstance.Find(ref instance);
 
     public AudioSource? source;

@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>The world sound player: one-shot effects of the game logic, overlapping freely.</summary>
 public sealed class aSource : Component
 {
-    static aSource? instance;
+    [ThreadStatic] static aSource? instance;
     public static aSource? Instance => SceneInstance.Find(ref instance);
 
     public AudioSource? source;

@@ -4,26 +4,32 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The line at the top of the view that tells the player what to do next: with no container waiting, to go and bid at
-/// the laptop; once a container is won, to walk to the exit door (where the exit guide's marker shows the way).
+/// the laptop; once a container is won, to walk to the exit door (where the exit guide's marker shows the way); with
+/// no money and nothing to sell, to the odd job on the laptop's orders screen.
 /// </summary>
 public sealed class GoalHint : Component
 {
     public Label? text;
-    bool? shown;
+    enum Goal { None, Bid, ToTheSite, OddJob }
+    Goal shown;
 
     static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it (E) to bid on a container",
         "Подойдите к ноутбуку на столе и нажмите E, чтобы начать торги");
+    static readonly Words ToTheOddJob = new("No money and nothing to sell: the orders on the laptop have an odd job for you",
+        "Нет денег и нечего продать: в заказах на ноутбуке есть подработка для вас");
 
     protected override void OnSceneStart() => Refresh();
     protected override void OnFrame() => Refresh();
 
     void Refresh()
     {
-        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
-        if (waiting == shown) return;
-        shown = waiting;
+        var state = Progress.Of(Scene);
+        int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
+        var goal = state.IsContainerWaiting ? Goal.ToTheSite : OddJob.IsStuck(Engine.Store, state.Balance, start) ? Goal.OddJob : Goal.Bid;
+        if (goal == shown) return;
+        shown = goal;
         if (text == null) return;
-        var line = (waiting ? WonContainerGuide.Line : ToTheLaptop).Pick();
+        var line = (goal switch { Goal.ToTheSite => WonContainerGuide.Line, Goal.OddJob => ToTheOddJob, _ => ToTheLaptop }).Pick();
         if (line != null) text.Text = line;
     }
 }

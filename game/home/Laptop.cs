@@ -11,7 +11,7 @@ namespace ContainerFlip;
 public sealed class Laptop : Component
 {
     public List<SceneObject> joysticks = new();
-    static Laptop? instance;
+    [ThreadStatic] static Laptop? instance;
     public static Laptop? Instance => SceneInstance.Find(ref instance);
     /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage.</summary>
     public int CurrentLayer;
@@ -196,8 +196,8 @@ public sealed class Laptop : Component
         if (input != null) input.state_Y = stateY;
     }
 
-    /// <summary>The storage level, 1 to 5; a scene without the storage screen goes by the saved level.</summary>
-    static int StorageLevel() => Storage.Instance is { } storage ? storage.StorageLevel : Engine.Store.ReadStorageLevel();
+    /// <summary>The storage level, 1 to 5.</summary>
+    int StorageLevel() => Progress.Of(Scene).StorageLevel;
 
     // ---- the clock ----
 

@@ -7,9 +7,9 @@ namespace ContainerFlip;
 /// The home level's exit to the container site: a zone at the door with a turning floor marker and icons that face
 /// the player. While the player stands in it, Action leaves home, and the exit itself can be used.
 /// </summary>
-public sealed class LeaveHome : Component
+public sealed class LeaveHome : Component, IInputRoute
 {
-    static LeaveHome? instance;
+    [ThreadStatic] static LeaveHome? instance;
     public static LeaveHome? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? Floor;
@@ -62,7 +62,7 @@ public sealed class LeaveHome : Component
             return;
         }
         // Without a won container the site would lay out a fresh one for nothing; the player is sent to the auction.
-        if (!Engine.Store.HasKey(SaveKeys.WaitingContainer))
+        if (!Progress.Of(Scene).IsContainerWaiting)
         {
             NothingWaitingNotice?.SetActive(false);
             NothingWaitingNotice?.SetActive(true);
@@ -73,4 +73,10 @@ public sealed class LeaveHome : Component
     }
 
     public void Action() => LoadLevel();
+
+    // ---- the dispatcher's Action while the player stands in the zone ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteAction(InputController.ActionLeaveHome, this);
+
+    void IInputRoute.Action() => LoadLevel();
 }

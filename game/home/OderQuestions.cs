@@ -23,9 +23,12 @@ public sealed class OderQuestions : Component
     public AudioClip CompleteSnd = null!;
     public int ClickCount;
 
+    /// <summary>Told as an order is completed, before the order's change of state is written, so that what follows goes in the same write.</summary>
+    public event Action<OderQuestions>? Completed;
+
     protected override void OnShown()
     {
-        if (Engine.Store.HasKey(SaveKeys.OrderDone(SaveName))) CompleteScreen?.SetActive(true);
+        if (Progress.Of(Scene).IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
         Load();
     }
 
@@ -55,14 +58,14 @@ public sealed class OderQuestions : Component
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        InputController.Instance?.orderItems = this;
+        Orders.Instance?.orderItems = this;
     }
 
     protected override void OnDeselected()
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        if (InputController.Instance is { } input && input.orderItems == this) input.orderItems = null;
+        if (Orders.Instance is { } orders && orders.orderItems == this) orders.orderItems = null;
     }
 
     protected override void OnClicked()
@@ -76,12 +79,17 @@ public sealed class OderQuestions : Component
         if (OrderCard.IsDone(CompleteScreen) || currentCount < NeedCount) return;
         currentCount = 0;
         CompleteButton?.SetActive(false);
-        BANK.Instance?.AddBalance(RewardMoney);
-        // Exactly the pieces asked for leave, the first ones in storage order; the rest stay.
-        for (int i = 0; i < NeedCount && i < _items.Count; i++) _items[i].Get<item>()?.ItemDeleteByScript();
+        // Exactly the pieces asked for leave, the first ones in storage order; the rest stay. The reward, the pieces
+        // and the order's mark are one write.
+        var handedOver = new List<int>(NeedCount);
+        var storage = Storage.Instance;
+        for (int i = 0; i < NeedCount && i < _items.Count; i++)
+            if (storage?.InventoryIndex(_items[i]) is >= 0 and var index) handedOver.Add(index);
+        // What follows on the board is written before the order's own change, which makes the one write.
+        Completed?.Invoke(this);
+        Progress.Of(Scene).CompleteOrder(SaveName, RewardMoney, handedOver);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
-        OrderCard.Remember(SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
     }
 

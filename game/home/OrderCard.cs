@@ -3,7 +3,7 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>What the item and container order cards do alike: the progress line, the complete control, the saved mark.</summary>
+/// <summary>What the item and container order cards do alike: the progress line and the complete control.</summary>
 public static class OrderCard
 {
     /// <summary>"2/3": pieces (or containers) counted over those asked for.</summary>
@@ -16,11 +16,4 @@ public static class OrderCard
 
     /// <summary>A card whose overlay is up has been completed.</summary>
     public static bool IsDone(SceneObject? completeScreen) => completeScreen != null && completeScreen.ActiveSelf;
-
-    /// <summary>Marks the order as done for the rest of the game.</summary>
-    public static void Remember(string saveName)
-    {
-        Engine.Store.SetString(SaveKeys.OrderDone(saveName), SaveKeys.OrderDoneValue(saveName));
-        Engine.Store.Flush();
-    }
 }

@@ -12,8 +12,7 @@ public sealed class OrdersManager : Component
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        CurrentCointainerLevel = store.ReadContainerLevel();
+        CurrentCointainerLevel = Progress.Of(Scene).ContainersWon;
         if (CurrentCointainerLevel >= 2) level2?.SetActive(true);
         if (CurrentCointainerLevel >= 5) foreach (var card in level5) card?.SetActive(true);
         if (CurrentCointainerLevel >= 10) foreach (var card in level10) card?.SetActive(true);

@@ -7,11 +7,11 @@ namespace ContainerFlip;
 /// <summary>
 /// The laptop's storage screen and the inventory behind it: one row per looted item in the order they were looted,
 /// a weight bar against the capacity of the storage level, a detail panel for the selected row, sales at the full
-/// value, and upgrades to bigger storage. Every removal rewrites the saved inventory.
+/// value, and upgrades to bigger storage. The items, the level and the prices are the run's state; this is their screen.
 /// </summary>
-public sealed class Storage : Component
+public sealed class Storage : Component, IInputRoute
 {
-    static Storage? instance;
+    [ThreadStatic] static Storage? instance;
     public static Storage? Instance => SceneInstance.Find(ref instance);
 
     public EventSystem eventSystem = null!;
@@ -41,51 +41,62 @@ public sealed class Storage : Component
     public SceneObject NoHaveMoney = null!;
     public AudioClip NoMoneySound = null!;
     public AudioClip UpgradeSound = null!;
+    /// <summary>Asks first when an upgrade would leave too little to bid with and nothing to sell.</summary>
+    public UpgradeWarning? upgradeWarning;
 
-    /// <summary>Kilograms each storage level holds, levels 1 to 5; looting on the site respects the same figures.</summary>
-    public static readonly float[] Capacities = [20, 40, 80, 140, 250];
+    /// <summary>Kilograms each storage level holds, levels 1 to 5: the run's state keeps the table, the site asks it too.</summary>
+    public static float[] Capacities => Progress.Capacities;
     /// <summary>Dollars the upgrade from levels 1 to 4 costs; level 5 is the last.</summary>
-    public static readonly int[] UpgradePrices = [950, 1250, 2089, 5000];
+    public static int[] UpgradePrices => Progress.UpgradePrices;
     /// <summary>The top storage level: the most a save may hold.</summary>
-    public const int LastLevel = SaveKeys.MaxStorageLevel;
+    public const int LastLevel = Progress.LastLevel;
 
     /// <summary>Game seconds between two accepted sale requests.</summary>
     public const float SellInterval = 0.4f;
 
     /// <summary>
-    /// The saved inventory in its order. An entry is a row, or the bare name of an item whose template no longer exists:
-    /// such an item is not listed, but it stays in the save when the inventory is rewritten.
+    /// The row of each stored item, in the order of the run's items; null for an item whose template no longer
+    /// exists: such an item is not listed, but it stays in the save.
     /// </summary>
-    readonly List<(SceneObject? Row, string Name)> saved = new();
+    readonly List<SceneObject?> rows = new();
 
     // The weight bar's label is written again only when one of its figures changes.
     float shownWeight = float.NaN, shownMax = float.NaN;
+    Progress? progress;
+
+    Progress State => progress ??= Progress.Of(Scene);
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        StorageLevel = store.ReadStorageLevel();
+        var state = State;
+        StorageLevel = state.StorageLevel;
         StorageUpdate();
-        int count = store.ReadItemCount();
-        for (int i = 0; i < count; i++) AddRow(store.GetString(SaveKeys.Item(i)));
+        foreach (var name in state.Items) AddRow(name);
+        state.ItemAdded += (_, name) => AddRow(name);
+        state.ItemRemoved += (index, _) => Forget(index);
+        state.StorageLevelChanged += level =>
+        {
+            StorageLevel = level;
+            StorageUpdate();
+        };
         StartSequence(Tick());
         DeSelect();
     }
 
-    /// <summary>Puts an item of the saved inventory at the end of the list (the inventory itself is written by whoever added it).</summary>
+    /// <summary>Puts a stored item at the end of the list; the run's state calls it through its event when an item is added.</summary>
     public void AddRow(string name)
     {
         var template = Engine.Templates.Load(name);
         var record = template == null ? null : Templates.Copy(template, Content.Position, Content.Rotation, Content);
         if (record == null)
         {
-            Engine.Log.Warning($"The stored item \"{name}\" has no template; it is kept in the save but not listed.");
-            saved.Add((null, name));
+            // Said once at load by the run's state; the item is kept in the save but not listed.
+            rows.Add(null);
             return;
         }
         record.Name = name;
         contentItems.Add(record);
-        saved.Add((record, name));
+        rows.Add(record);
         CurrentWeight += record.Get<item>()?.Weight ?? 0;
     }
 
@@ -141,26 +152,18 @@ public sealed class Storage : Component
     public void StorageUpgrade()
     {
         if (StorageLevel < 1 || StorageLevel >= LastLevel) return;
-        int price = UpgradePrices[StorageLevel - 1];
-        var bank = BANK.Instance;
-        if (bank == null) return;
-        if (bank.GetCurrentBalance() < price)
+        var state = State;
+        int price = state.UpgradePrice;
+        if (state.Balance < price)
         {
             NoHaveMoney?.SetActive(true);
             aSource.Instance?.PlaySound(NoMoneySound, 0.2f, 1.1f);
             return;
         }
-        StorageLevel++;
-        bank.RemoveBalance(price);
-        StorageUpdate();
-        Engine.Store.SetInt(SaveKeys.StorageLevel, StorageLevel);
-        Engine.Store.Flush();
-        // The storage units at home are looted into the bigger storage at once.
-        if (itemSaver.Instance is { } saver)
-        {
-            saver.StorageLevel = StorageLevel;
-            saver.StorageUpdate();
-        }
+        if (upgradeWarning != null && upgradeWarning.Stops(price, state.Balance)) return;
+        // The price and the level are one write; the level's capacity reaches the storage and the looting through
+        // the state's change of level.
+        if (!state.BuyUpgrade()) return;
         if (StorageLevel == LastLevel) Laptop.Instance?.DisableUpgradeButton();
         aSource.Instance?.PlaySound(UpgradeSound, 0.2f, 1.1f);
     }
@@ -220,51 +223,42 @@ public sealed class Storage : Component
 
     // ---- removing rows ----
 
-    /// <summary>Takes a sold row off the list, moves the selection to the row in its place (or the new last one) and saves, with the new balance on the earnings record.</summary>
+    /// <summary>The index among the run's stored items of a row; -1 for a row that is not listed.</summary>
+    public int InventoryIndex(SceneObject row) => rows.IndexOf(row);
+
+    /// <summary>Sells a row whose removal has ended at its full value, and moves the selection to the row in its place (or the new last one).</summary>
     public void DeleteItem(SceneObject row)
     {
         int index = contentItems.IndexOf(row);
         if (index < 0) return;
-        if (BANK.Instance is { } bank) EarningsHistory.RecordSale(Engine.Store, bank.GetCurrentBalance());
         eventSystem.ClearSelection();
-        Forget(row, index);
+        State.Sell(rows.IndexOf(row), row.Get<item>()?.SalePrice ?? 0);
         if (contentItems.Count > 0)
         {
             if (index == contentItems.Count) index--;
             eventSystem.Select(contentItems[index]);
         }
         else eventSystem.Select(CloseButton);
-        SaveInventory();
     }
 
-    /// <summary>Takes a row off the list and saves, leaving the selection alone (orders take items this way).</summary>
+    /// <summary>Hands a row over without payment, leaving the selection alone.</summary>
     public void DeleteItemByScript(SceneObject row)
     {
-        int index = contentItems.IndexOf(row);
-        if (index < 0) return;
-        Forget(row, index);
-        SaveInventory();
+        if (!contentItems.Contains(row)) return;
+        State.HandOver(rows.IndexOf(row));
     }
 
-    void Forget(SceneObject row, int index)
+    /// <summary>The run's state has let the item at that index go: its row leaves the list and the scene.</summary>
+    void Forget(int index)
     {
-        contentItems.RemoveAt(index);
-        for (int i = 0; i < saved.Count; i++)
-            if (saved[i].Row == row) { saved.RemoveAt(i); break; }
+        if (index < 0 || index >= rows.Count) return;
+        var row = rows[index];
+        rows.RemoveAt(index);
+        if (row == null) return;
+        contentItems.Remove(row);
         CurrentWeight -= row.Get<item>()?.Weight ?? 0;
         if (contentItems.Count == 0) CurrentWeight = 0;
-    }
-
-    /// <summary>Rewrites the saved inventory in list order, with the unlisted items where they stood, and flushes it.</summary>
-    void SaveInventory()
-    {
-        var store = Engine.Store;
-        store.SetInt(SaveKeys.ItemCount, saved.Count);
-        for (int i = 0; i < saved.Count; i++) store.SetString(SaveKeys.Item(i), saved[i].Name);
-        // Keys past the new count stay behind; the count bounds what is read.
-        if (saved.Count == 0) store.DeleteKey(SaveKeys.Item(0));
-        store.Flush();
-        itemSaver.Instance?.Reload();
+        if (!row.IsRemoved) Scene.Remove(row);
     }
 
     static void Write(Label? label, string english, string russian)
@@ -272,4 +266,11 @@ public sealed class Storage : Component
         var text = LanguageManager.Pick(english, russian);
         if (label != null && text != null) label.Text = text;
     }
+
+    // ---- the dispatcher's buttons on the storage screen ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteButtons(InputController.StateStorage, this);
+
+    void IInputRoute.Jump() => Sell();
+    void IInputRoute.Crouch() => StorageUpgrade();
 }

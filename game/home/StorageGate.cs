@@ -6,7 +6,7 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The roll-up door of a numbered storage unit. It opens and closes for a player who carries the unit's key (the
-/// item "item" + key number among the items the level's <see cref="itemSaver"/> carries, kept after use) and shows a
+/// item "item" + key number among the stored items, kept after use) and shows a
 /// notice to one who does not. While it moves it takes no use.
 /// </summary>
 public sealed class StorageGate : Component
@@ -85,12 +85,6 @@ public sealed class StorageGate : Component
         CloseCollider?.Enabled = closeCollider;
     }
 
-    /// <summary>Whether the looting component's list of carried items holds an item of that name.</summary>
-    static bool Carries(string name)
-    {
-        if (itemSaver.Instance is not { } saver) return false;
-        foreach (var carried in saver.items)
-            if (carried.Name == name) return true;
-        return false;
-    }
+    /// <summary>Whether the stored items hold an item of that name.</summary>
+    bool Carries(string name) => Progress.Of(Scene).Holds(name);
 }

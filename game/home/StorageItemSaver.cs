@@ -22,32 +22,32 @@ public sealed class StorageItemSaver : Component
         restored = true;
     }
 
-    // Hidden when the scene ends or the game quits; the store writes these with its next flush.
+    // Hidden when the scene ends or the game quits. A box looted is written with its item already; this keeps any
+    // other box that went (one removed from the scene) with the next flush.
     protected override void OnHidden()
     {
         if (restored) SaveActiveItems();
     }
 
-    /// <summary>Shows every object unless it was saved as "disabled".</summary>
+    /// <summary>The place of a box in this unit; -1 for an object that is none of its boxes.</summary>
+    public int PlaceOf(SceneObject box) => Array.IndexOf(items, box);
+
+    /// <summary>Shows every object unless the run's state has it as taken.</summary>
     public void GetActiveItems()
     {
-        var store = Engine.Store;
+        var state = Progress.Of(Scene);
         for (int i = 0; i < items.Length; i++)
         {
             if (items[i] == null || items[i].IsRemoved) continue;
-            string key = SaveKeys.StorageUnitItem(StorageItemName, i);
-            items[i].SetActive(!store.HasKey(key) || store.GetString(key) != SaveKeys.StorageUnitItemGone);
+            items[i].SetActive(!state.IsUnitBoxTaken(StorageItemName, i));
         }
     }
 
-    /// <summary>Saves each object as "active" or "disabled"; an object removed from the scene counts as gone.</summary>
+    /// <summary>Notes each object as there or taken; an object removed from the scene counts as gone.</summary>
     public void SaveActiveItems()
     {
-        var store = Engine.Store;
+        var state = Progress.Of(Scene);
         for (int i = 0; i < items.Length; i++)
-        {
-            bool shown = items[i] is { IsRemoved: false, ActiveSelf: true };
-            store.SetString(SaveKeys.StorageUnitItem(StorageItemName, i), shown ? SaveKeys.StorageUnitItemShown : SaveKeys.StorageUnitItemGone);
-        }
+            state.RememberUnitBox(StorageItemName, i, items[i] is { IsRemoved: false, ActiveSelf: true });
     }
 }

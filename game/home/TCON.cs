@@ -22,9 +22,9 @@ public sealed class TCON : Component
 
     protected override void OnShown()
     {
-        var store = Engine.Store;
-        if (store.HasKey(SaveKeys.OrderDone(SaveName))) CompleteScreen?.SetActive(true);
-        CurrentCointainerLevel = store.ReadContainerLevel();
+        var state = Progress.Of(Scene);
+        if (state.IsOrderDone(SaveName)) CompleteScreen?.SetActive(true);
+        CurrentCointainerLevel = state.ContainersWon;
         Load();
     }
 
@@ -42,14 +42,14 @@ public sealed class TCON : Component
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        InputController.Instance?.tCon = this;
+        Orders.Instance?.tCon = this;
     }
 
     protected override void OnDeselected()
     {
         OrderCard.ShowCompleteButton(CompleteButton, currentCount, NeedCount, CompleteScreen);
         ClickCount = 0;
-        if (InputController.Instance is { } input && input.tCon == this) input.tCon = null;
+        if (Orders.Instance is { } orders && orders.tCon == this) orders.tCon = null;
     }
 
     protected override void OnClicked()
@@ -63,10 +63,9 @@ public sealed class TCON : Component
         if (OrderCard.IsDone(CompleteScreen) || currentCount < NeedCount) return;
         currentCount = 0;
         CompleteButton?.SetActive(false);
-        BANK.Instance?.AddBalance(RewardMoney);
+        Progress.Of(Scene).CompleteOrder(SaveName, RewardMoney, []);
         CompleteScreen?.SetActive(true);
         Orders.Instance?.Refresh();
-        OrderCard.Remember(SaveName);
         aSource.Instance?.PlaySound(CompleteSnd, 0.25f, 1.1f);
         CompleteTIP?.SetActive(true);
     }

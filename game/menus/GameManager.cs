@@ -11,7 +11,7 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class GameManager : Component
 {
-    static GameManager? instance;
+    [ThreadStatic] static GameManager? instance;
     public static GameManager? Instance => SceneInstance.Find(ref instance);
 
     public Controller controller;

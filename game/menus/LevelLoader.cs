@@ -6,7 +6,7 @@ namespace ContainerFlip;
 /// <summary>Performs every change of scene through the load screen, starts a new game and continues a saved one.</summary>
 public sealed class LevelLoader : Component
 {
-    static LevelLoader? instance;
+    [ThreadStatic] static LevelLoader? instance;
     public static LevelLoader? Instance => SceneInstance.Find(ref instance);
 
     public SceneObject? LoadScreen;
@@ -37,7 +37,7 @@ public sealed class LevelLoader : Component
         loading = true;
         LoadScreen?.SetActive(true);
         yield return Wait.RealSeconds(1);
-        var load = Engine.LoadSceneAsync(_name);
+        var load = Engine.LoadAsync(_name);
         while (!load.IsDone) yield return null;
     }
 
@@ -59,13 +59,9 @@ public sealed class LevelLoader : Component
         tempSens = store.ReadSensitivity();
         tempLang = store.ReadLanguage();
         yield return Wait.RealSeconds(0.01);
-        store.DeleteAll();
         yield return Wait.RealSeconds(0.1);
-        store.SetInt(SaveKeys.Volume, tempVolume);
-        store.SetInt(SaveKeys.Sensitivity, tempSens);
-        store.SetInt(SaveKeys.Language, tempLang);
-        // Written out at once: a crash before the next flush would otherwise bring back the game the player chose to erase.
-        store.Flush();
+        // The wipe and the settings kept are one write: a crash between them could leave a save without the settings.
+        Progress.Of(Scene).NewGame(tempVolume, tempSens, tempLang);
         yield return LoadAsyncByTime(GameContent.HomeScene);
     }
 

@@ -71,7 +71,7 @@ public sealed class MainMenuScript : Component
     public void OpenURL(string _link)
     {
         bool opened;
-        try { opened = Engine.Current.OpenAddress(_link); }
+        try { opened = Engine.OpenAddress(_link); }
         catch (Exception e)
         {
             Engine.Log.Warning($"The address \"{_link}\" could not be opened: {e.Message}");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace ContainerFlip;
@@ -11,6 +12,12 @@ public sealed class CameraController : Component
     public Controller controller;
     /// <summary>Share of the remaining way covered per second of frame time.</summary>
     public const float speed = 8.0f;
+    /// <summary>Closer than this to the anchor (metres) the glide ends and the camera rides on the anchor.</summary>
+    public const float Arrived = 0.002f;
+
+    // Once the camera has reached the head it rides on it: a camera lagging behind a walking body would cut round
+    // a door frame's corner and show the inside of the wall, and the look is already smoothed by the body.
+    bool onAnchor;
 
     protected override void OnCreated() => CurrentPosition = PLAYER;
 
@@ -19,6 +26,7 @@ public sealed class CameraController : Component
     {
         if (controller != null) controller.Enabled = false;
         CurrentPosition = LAPTOP;
+        onAnchor = false;
         var laptop = Laptop.Instance;
         if (laptop != null) laptop.StartSequence(laptop.LaptopON());
     }
@@ -30,14 +38,29 @@ public sealed class CameraController : Component
     {
         if (controller != null) controller.Enabled = true;
         CurrentPosition = PLAYER;
+        onAnchor = false;
     }
 
     // After all other frame work, so the camera sees the body where it moved this frame.
     protected override void OnAfterFrame()
     {
         if (CurrentPosition == null) return;
-        float t = Math.Clamp(Engine.Clock.DeltaTime * speed, 0f, 1f);
-        Object.Position = System.Numerics.Vector3.Lerp(Object.Position, CurrentPosition.Position, t);
-        Object.Rotation = Euler.Nlerp(Object.Rotation, CurrentPosition.Rotation, t);
+        var target = CurrentPosition.Position;
+        if (!onAnchor || CurrentPosition != PLAYER)
+        {
+            float t = Math.Clamp(Engine.Clock.DeltaTime * speed, 0f, 1f);
+            var position = Vector3.Lerp(Object.Position, target, t);
+            onAnchor = CurrentPosition == PLAYER && Vector3.Distance(position, target) < Arrived;
+            if (!onAnchor)
+            {
+                Object.Position = position;
+                // The glide turns by heading and pitch, never about the line of sight: blending two upright views as
+                // quaternions tilts the horizon on the way.
+                Object.Rotation = Upright.Blend(Object.Rotation, CurrentPosition.Rotation, t);
+                return;
+            }
+        }
+        Object.Position = target;
+        Object.Rotation = Upright.Of(CurrentPosition.Rotation);
     }
 }

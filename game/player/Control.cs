@@ -24,12 +24,15 @@ public sealed class Control : IEnumerable<MappedAction>, IDisposable
     int m_GamepadSchemeIndex = -1;
     int m_KeyboardSchemeIndex = -1;
 
-    /// <summary>Builds the actions; a missing map or action is a lookup error. The map starts disabled.</summary>
-    public Control()
+    /// <summary>Builds the actions, read by no engine (a look at the map itself). The map starts disabled.</summary>
+    public Control() : this(null) { }
+
+    /// <summary>Builds the actions for an engine's input layer; a missing map or action is a lookup error. The map starts disabled.</summary>
+    public Control(InputLayer? layer)
     {
         m_GamepadSchemeIndex = -1;
         m_KeyboardSchemeIndex = -1;
-        asset = ActionAsset.FromJson(Description);
+        asset = ActionAsset.FromJson(Description, layer);
         m_Gameplay = asset.FindActionMap("Gameplay", throwIfNotFound: true)!;
         m_Gameplay_Move = m_Gameplay.FindAction("Move", throwIfNotFound: true)!;
         m_Gameplay_Look = m_Gameplay.FindAction("Look", throwIfNotFound: true)!;

@@ -133,7 +133,8 @@ public sealed class Controller : Component
         xVelocity = Lerp(xVelocity, _turner, Smooth * dt);
         yVelocity = Lerp(yVelocity, _looker, Smooth * dt);
         if (mainCam != null) mainCam.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, yVelocity * MathF.PI / 180f);
-        Object.Turn(new Vector3(0, xVelocity, 0));
+        // Turning is about the world's vertical and the pitch about the head's own horizontal, so the view never rolls.
+        Object.TurnAround(Vector3.UnitY, xVelocity);
 
         // The on-screen joystick, joined by the keys and the left stick.
         _horizontal = Math.Clamp((Joystick?.Horizontal ?? 0) + moveInput.X, -1f, 1f);

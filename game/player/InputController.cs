@@ -5,12 +5,14 @@ namespace ContainerFlip;
 
 /// <summary>
 /// Receives every input action and routes it to whatever owns the player at this moment: the walking body, the
-/// laptop's screens or the pause menu. Hands the movement and look vectors to the body every frame and swaps the
-/// button pictures when the player changes between keyboard and gamepad.
+/// screen whose state number is up (<see cref="state_Y"/> for Jump and Crouch, <see cref="ActionState"/> for
+/// Action; each screen registers its own <see cref="IInputRoute"/> under its number), or the pause menu. Hands the
+/// movement and look vectors to the body every frame and swaps the button pictures when the player changes between
+/// keyboard and gamepad.
 /// </summary>
 public sealed class InputController : Component
 {
-    static InputController? instance;
+    [ThreadStatic] static InputController? instance;
     public static InputController? Instance => SceneInstance.Find(ref instance);
 
     public string InputScheme = "";
@@ -26,10 +28,6 @@ public sealed class InputController : Component
     public const int StateStorage = 2;
     public const int StateOrders = 3;
     public List<ButtonImage> ButtonImages = new();
-    /// <summary>The item order card selected on the orders screen, set and cleared by the card.</summary>
-    public OderQuestions? orderItems;
-    /// <summary>The container order card selected on the orders screen, set and cleared by the card.</summary>
-    public TCON? tCon;
     /// <summary>Who owns Action: 0 the use ray, 1 taking the offered item, 2 leaving home.</summary>
     public int ActionState;
     public const int ActionUseRay = 0;
@@ -42,10 +40,12 @@ public sealed class InputController : Component
     public const float MouseLookScale = 10f;
 
     Action<SchemeTracker, UserChange>? userChanged;
+    readonly Dictionary<int, IInputRoute> buttonRoutes = new();
+    readonly Dictionary<int, IInputRoute> actionRoutes = new();
 
     protected override void OnCreated()
     {
-        controls = new Control();
+        controls = new Control(Engine.Input);
 
         var tracker = Object.Get<SchemeTracker>() ?? Scene.Find<SchemeTracker>(includeInactive: true);
         if (tracker != null) UpdateButtonImage(tracker.CurrentControlScheme);
@@ -104,38 +104,38 @@ public sealed class InputController : Component
 
     // ---- routing ----
 
+    /// <summary>Says what Jump and Crouch do while <see cref="state_Y"/> is <paramref name="stateY"/> (not walking); the last screen to register a number has it.</summary>
+    public void RouteButtons(int stateY, IInputRoute route)
+    {
+        if (stateY == StateWalking) throw new ArgumentOutOfRangeException(nameof(stateY), "Walking, the buttons are the body's own.");
+        buttonRoutes[stateY] = route;
+    }
+
+    /// <summary>Says what Action does while <see cref="ActionState"/> is <paramref name="actionState"/> (not the use ray); the last screen to register a number has it.</summary>
+    public void RouteAction(int actionState, IInputRoute route)
+    {
+        if (actionState == ActionUseRay) throw new ArgumentOutOfRangeException(nameof(actionState), "The use ray is the body's own.");
+        actionRoutes[actionState] = route;
+    }
+
     bool AtLaptop => cam != null && cam.AtLaptop;
 
     public void Jump()
     {
-        switch (state_Y)
-        {
-            case StateWalking: controller.Jump(); break;
-            case StateStorage: Storage.Instance?.Sell(); break;
-            case StateOrders:
-                if (orderItems != null) orderItems.CompleteOrder();
-                else tCon?.CompleteOrder();
-                break;
-        }
+        if (state_Y == StateWalking) controller.Jump();
+        else if (buttonRoutes.TryGetValue(state_Y, out var route)) route.Jump();
     }
 
     public void Crouch()
     {
-        switch (state_Y)
-        {
-            case StateWalking: controller.Crouch(); break;
-            case StateStorage: Storage.Instance?.StorageUpgrade(); break;
-        }
+        if (state_Y == StateWalking) controller.Crouch();
+        else if (buttonRoutes.TryGetValue(state_Y, out var route)) route.Crouch();
     }
 
     public void Action()
     {
-        switch (ActionState)
-        {
-            case ActionUseRay: controller.Action(); break;
-            case ActionTakeItem: itemSaver.Instance?.LootingAccept(); break;
-            case ActionLeaveHome: LeaveHome.Instance?.LoadLevel(); break;
-        }
+        if (ActionState == ActionUseRay) controller.Action();
+        else if (actionRoutes.TryGetValue(ActionState, out var route)) route.Action();
     }
 
     public void ActionUp() => controller.ActionUp();

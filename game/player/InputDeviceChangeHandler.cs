@@ -26,5 +26,5 @@ public sealed class InputDeviceChangeHandler : Component
             LogKind(tracker.CurrentControlScheme);
     }
 
-    static void LogKind(string scheme) => Engine.Log.Write(scheme == "Gamepad" ? "GamePad" : "keyboard");
+    void LogKind(string scheme) => Engine.Log.Write(scheme == "Gamepad" ? "GamePad" : "keyboard");
 }

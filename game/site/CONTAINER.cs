@@ -17,8 +17,7 @@ public sealed class CONTAINER : Component
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        if (store.HasKey(SaveKeys.WaitingContainer)) ConColor = store.GetString(SaveKeys.WaitingContainer);
+        if (Progress.Of(Scene).WaitingContainer is { } waiting) ConColor = waiting;
         int index = Array.IndexOf(Colors, ConColor);
         // A name outside the table, or a table of materials shorter than the colours, leaves the paint as authored.
         if (index < 0 || index >= _materials.Length) return;

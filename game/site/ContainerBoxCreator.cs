@@ -52,8 +52,8 @@ public sealed class ContainerBoxCreator : Component
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        if (store.HasKey(SaveKeys.SnapshotCount))
+        var state = Progress.Of(Scene);
+        if (state.HasSite)
         {
             RandomSafe = Draws.Range(0, 1000);
             itemBoxTemp.Instance?.LoadCreatedItems();
@@ -61,8 +61,7 @@ public sealed class ContainerBoxCreator : Component
         }
         // A fresh site is laid out from the won lot's seed, so that it holds what the lot's look showed. A win saved
         // before lots carried a seed gets one now, kept for the rest of the visit.
-        int seed = store.ReadContainerSeed() ?? Engine.Random.Range(int.MinValue, int.MaxValue);
-        store.SetInt(SaveKeys.ContainerSeed, seed);
+        int seed = state.SiteSeed(() => Engine.Random.Range(int.MinValue, int.MaxValue));
         Engine.Random.Reseed(seed);
         LayOut(Engine.Random);
     }

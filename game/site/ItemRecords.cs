@@ -13,13 +13,12 @@ public static class ItemRecords
     static readonly ConditionalWeakTable<EngineContext, SceneObject> shelves = new();
 
     /// <summary>The record of the item template of that name; null when there is no such template or it carries no record.</summary>
-    public static item? Find(string name)
+    public static item? Find(EngineContext engine, string name)
     {
-        if (string.IsNullOrEmpty(name) || !Engine.IsRunning) return null;
-        var template = Engine.Templates.Load(name);
+        if (string.IsNullOrEmpty(name)) return null;
+        var template = engine.Templates.Load(name);
         if (template == null) return null;
         if (records.TryGetValue(template, out var known)) return known;
-        var engine = Engine.Current;
         var shelf = shelves.GetValue(engine, static e => e.BuildDetached("item templates", _ => { }).Create("Shelf"));
         var record = Templates.Copy(template, shelf).Get<item>();
         records.AddOrUpdate(template, record);

@@ -9,7 +9,7 @@ public sealed class SecretItem : Component
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        if (store.HasKey(SaveKeys.TwelveContainers) && !store.HasKey(SaveKeys.SecretOpened)) box?.SetActive(true);
+        var state = Progress.Of(Scene);
+        if (state.SecretBoxEarned && !state.SecretBoxOpened) box?.SetActive(true);
     }
 }

@@ -14,8 +14,8 @@ public sealed class SiteGoal : Component
 
     public static readonly Words OpenTheGate = new("Walk up to the gate of your container, look at it and press {0} to roll it up",
         "Подойдите к воротам своего контейнера, посмотрите на них и нажмите {0}, чтобы поднять их");
-    public static readonly Words ClearTheSite = new("Tap {0} on trash to clear it, hold {0} on a box for 2 s to open it",
-        "Нажмите {0} на мусоре, чтобы убрать его; удерживайте {0} на коробке 2 с, чтобы открыть");
+    public static readonly Words ClearTheSite = new("Hold {0} on trash to clear it, hold {0} on a box for 2 s to open it",
+        "Удерживайте {0} на мусоре, чтобы убрать его, и {0} на коробке 2 с, чтобы открыть");
     public static readonly Words Cleared = new("Container cleared! Heading home...", "Контейнер разобран! Едем домой...");
 
     enum Stage { GateShut, Clearing, Done }

@@ -19,6 +19,6 @@ public sealed class Trash : Component
     {
         if (SOUND != null) aSource.Instance?.PlaySound(SOUND, 0.1f, 1.1f);
         Object.SetActive(false);
-        itemBoxTemp.Instance?.Questions();
+        itemBoxTemp.Instance?.PileCleared(Object);
     }
 }

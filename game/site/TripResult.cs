@@ -16,10 +16,10 @@ public sealed class TripResult : Component
 
     protected override void OnShown()
     {
-        var store = Engine.Store;
-        bool priceKnown = store.HasKey(SaveKeys.WonContainerPrice);
-        int paid = store.ReadWonContainerPrice();
-        int carried = store.ReadWonContainerCarried();
+        var state = Progress.Of(Scene);
+        bool priceKnown = state.PriceKnown;
+        int paid = state.PricePaid;
+        int carried = state.ValueCarried;
         long difference = (long)carried - paid;
         Write(Paid, Lines.Paid, priceKnown ? Money(paid) : "?");
         Write(Carried, Lines.Carried, Money(carried));

@@ -14,7 +14,7 @@ public sealed class UsePrompt : Component
     public Image? hold;
 
     public static readonly Words OpenBox = new("Hold 2 s: open the box", "Держать 2 с: открыть коробку");
-    public static readonly Words ClearTrash = new("Tap: clear the trash", "Нажать: убрать мусор");
+    public static readonly Words ClearTrash = new("Hold: clear the trash", "Держать: убрать мусор");
     public static readonly Words CrackSafe = new("Hold 25 s: crack the safe", "Держать 25 с: вскрыть сейф");
     public static readonly Words RaiseGate = new("Roll up the gate", "Поднять ворота");
     public static readonly Words LowerGate = new("Pull the gate down", "Опустить ворота");
@@ -24,10 +24,19 @@ public sealed class UsePrompt : Component
     public static readonly Words GoToSite = new("Go to the container site", "Поехать на площадку");
     public static readonly Words Use = new("Use", "Использовать");
 
-    protected override void OnFrame()
+    /// <summary>The least the bar shows while a hold is under way, so that even the safe's long hold shows at once.</summary>
+    public const float LeastShown = 0.04f;
+
+    // After the frame's work, so that the bar shows the hold the controller made this frame, not the last one.
+    protected override void OnAfterFrame()
     {
         if (controller == null || text == null) return;
-        if (hold != null && controller.Crosshair_outline is { } ring) hold.FillAmount = 1 - ring.FillAmount;
+        if (hold != null && controller.Crosshair_outline is { } ring)
+        {
+            float held = 1 - ring.FillAmount;
+            bool holding = held > 0 && controller.ActionIsPress && !controller.ActionPressDelayed;
+            hold.FillAmount = holding ? MathF.Max(held, LeastShown) : held;
+        }
         // The controller's own use ray of this frame, so that the prompt and the use can never disagree.
         if (controller.LookedAt is not { } hit) return;
         var words = hit.Tag switch

@@ -27,7 +27,7 @@ public sealed class itemBox : Component
     {
         // A key box with no keys authored falls back to its own item rather than failing.
         string name = isKey && keyNames.Length > 0 ? keyNames[Engine.Random.Range(0, keyNames.Length)] : NAME;
-        var record = ItemRecords.Find(name);
+        var record = ItemRecords.Find(Engine, name);
         if (record == null)
         {
             Engine.Log.Warning($"The box \"{objectName}\" gives \"{name}\", which is no item template of the game; nothing is offered.");
@@ -41,6 +41,6 @@ public sealed class itemBox : Component
         if (SOUND != null) aSource.Instance?.PlaySound(SOUND, 0.1f, 1.1f);
         ANIMATOR?.SetTrigger("BoxOpen");
         // Not flushed here: taking the item, or leaving the site, writes it out.
-        if (!isKey && objectName == SecretBoxName) Engine.Store.SetString(SaveKeys.SecretOpened, "true");
+        if (!isKey && objectName == SecretBoxName) Progress.Of(Scene).MarkSecretBoxOpened();
     }
 }

@@ -5,12 +5,13 @@ namespace ContainerFlip;
 
 /// <summary>
 /// The state of one visit to the container site: every box and pile of the site, the two task lines with their
-/// progress, the completion screen and the way home. A site left unfinished is saved and rebuilt on the next visit;
-/// a finished one deletes its save and the record of the won container.
+/// progress, the completion screen and the way home. The site is saved as soon as it is laid out and again with every
+/// box emptied and pile cleared, and rebuilt on the next visit; a finished one deletes its save and the record of the
+/// won container.
 /// </summary>
 public sealed class itemBoxTemp : Component
 {
-    static itemBoxTemp? instance;
+    [ThreadStatic] static itemBoxTemp? instance;
     public static itemBoxTemp? Instance => SceneInstance.Find(ref instance);
 
     public itemBox[] iBox = [];
@@ -34,8 +35,8 @@ public sealed class itemBoxTemp : Component
     public AudioClip? CompleteSound;
     public SceneObject? PauseButton;
 
-    /// <summary>The end deletes the saved objects of these indexes; the generator makes at most 23.</summary>
-    public const int SavedObjectSlots = 45;
+    /// <summary>The end deletes the saved objects of at least these indexes; the generator makes at most 23.</summary>
+    public const int SavedObjectSlots = Progress.SiteSlots;
     public const string CheckMark = "\u2713";
 
     // Set once the end has deleted the site save, so that leaving in the middle of an end sequence cannot leave an
@@ -64,6 +65,8 @@ public sealed class itemBoxTemp : Component
             iTrashList.Add(pile);
         }
         collected = true;
+        // Saved as soon as it stands: a visit cut short by a crash comes back to this same site.
+        Progress.Of(Scene).LayOutSite(Snapshot());
         StartSequence(Tick());
         Questions();
     }
@@ -71,21 +74,21 @@ public sealed class itemBoxTemp : Component
     /// <summary>Rebuilds the site saved when the player last left it: same objects at the same x and z, removed ones hidden.</summary>
     public void LoadCreatedItems()
     {
-        var store = Engine.Store;
-        itemCount = store.ReadSnapshotCount();
+        var saved = Progress.Of(Scene).Site;
+        itemCount = saved.Count;
         var y = Object.Position.Y;
-        for (int i = 0; i < itemCount; i++)
+        int unknown = 0;
+        string unknownNames = "";
+        for (int i = 0; i < saved.Count; i++)
         {
-            string name = store.GetString(SaveKeys.SnapshotName(i));
-            float x = store.ReadSnapshotX(i);
-            float z = store.ReadSnapshotZ(i);
+            var (name, x, z, active) = saved[i];
             var template = Engine.Templates.Load(name);
             SceneObject copy;
             if (template == null)
             {
                 // A template that has gone from the game: a bare stand-in under the same name keeps the object in
                 // the save for a version that knows it again, and belongs to no task.
-                Engine.Log.Warning($"The site save names \"{name}\" (object {i}), which is no template of the game; it is kept in the save and left out.");
+                if (++unknown <= 3) unknownNames += (unknown > 1 ? ", " : "") + "\"" + name + "\"";
                 copy = Scene.Create(name, Object);
                 copy.Position = new System.Numerics.Vector3(x, y, z);
             }
@@ -99,12 +102,14 @@ public sealed class itemBoxTemp : Component
             allItems.Add(copy);
             if (copy.Get<itemBox>() is { } box) iBoxList.Add(box);
             else if (copy.Get<Trash>() is { } pile) iTrashList.Add(pile);
-            if (store.GetString(SaveKeys.SnapshotActive(i)) == "false")
+            if (!active)
             {
                 copy.SetActive(false);
                 copy.Name = name;
             }
         }
+        if (unknown > 0)
+            Engine.Log.Warning($"The site save names {unknown} objects that are no template of the game ({unknownNames}{(unknown > 3 ? ", ..." : "")}); they are kept in the save and left out.");
         RefreshFound();
         collected = true;
         StartSequence(Tick());
@@ -118,6 +123,17 @@ public sealed class itemBoxTemp : Component
     {
         iBox = Object.GetAllInChildren<itemBox>().ToArray();
         iTrash = Object.GetAllInChildren<Trash>().ToArray();
+    }
+
+    /// <summary>The place of a box or pile in the site's save; -1 for an object that is not one of the site's.</summary>
+    public int IndexOf(SceneObject o) => allItems.IndexOf(o);
+
+    /// <summary>A pile was cleared away: saved at once, and the task lines follow.</summary>
+    public void PileCleared(SceneObject pile)
+    {
+        int index = allItems.IndexOf(pile);
+        if (index >= 0 && collected && !EndLevel) Progress.Of(Scene).ClearPile(index);
+        Questions();
     }
 
     // ---- the tasks ----
@@ -182,25 +198,13 @@ public sealed class itemBoxTemp : Component
         yield return Wait.Seconds(beforeDeleting);
         DeleteSave();
         yield return Wait.Seconds(beforeLoading);
-        // The trip is over: the balance it leaves goes on the earnings chart at home.
-        if (BANK.Instance is { } bank) EarningsHistory.RecordTrip(Engine.Store, bank.GetCurrentBalance());
         (loader ?? LevelLoader.Instance)?.LoadLevelByName(GameContent.HomeScene);
     }
 
+    /// <summary>The site is over: its save and the won container go, and the trip's balance goes on the earnings chart, in one write.</summary>
     void DeleteSave()
     {
-        var store = Engine.Store;
-        store.DeleteKey(SaveKeys.SnapshotCount);
-        for (int i = 0; i < SavedObjectSlots; i++)
-        {
-            store.DeleteKey(SaveKeys.SnapshotName(i));
-            store.DeleteKey(SaveKeys.SnapshotX(i));
-            store.DeleteKey(SaveKeys.SnapshotZ(i));
-            store.DeleteKey(SaveKeys.SnapshotActive(i));
-        }
-        store.DeleteKey(SaveKeys.WaitingContainer);
-        store.DeleteKey(SaveKeys.WonContainerCarried);
-        store.Flush();
+        Progress.Of(Scene).EndSite();
         saveDeleted = true;
     }
 
@@ -217,24 +221,27 @@ public sealed class itemBoxTemp : Component
         else if (!saveDeleted) DeleteSave();
     }
 
-    /// <summary>Writes the site as it stands: every object's name and x and z, and which ones were removed.</summary>
+    /// <summary>
+    /// Writes the site as it stands when it differs from its save: every object's name and x and z, and which ones
+    /// were removed. Each take and each pile cleared has saved its change already; this keeps what went otherwise.
+    /// </summary>
     public void SaveCreatedItems()
     {
-        var store = Engine.Store;
-        store.SetInt(SaveKeys.SnapshotCount, allItems.Count);
-        for (int i = 0; i < allItems.Count; i++)
-        {
-            var o = allItems[i];
-            var p = o.Position;
-            store.SetString(SaveKeys.SnapshotName(i), o.Name);
-            store.SetFloat(SaveKeys.SnapshotX(i), p.X);
-            store.SetFloat(SaveKeys.SnapshotZ(i), p.Z);
-            if (!o.ActiveSelf) store.SetString(SaveKeys.SnapshotActive(i), "false");
-        }
-        store.Flush();
+        var state = Progress.Of(Scene);
+        var saved = state.Site;
+        bool same = state.HasSite && saved.Count == allItems.Count;
+        for (int i = 0; same && i < allItems.Count; i++) same = saved[i].Active == allItems[i].ActiveSelf && saved[i].Name == allItems[i].Name;
+        if (!same) state.LayOutSite(Snapshot());
     }
 
-    /// <summary>Marks each removed object under "BoxTemp_" and its index; nothing reads these keys.</summary>
+    List<SiteObject> Snapshot()
+    {
+        var objects = new List<SiteObject>(allItems.Count);
+        foreach (var o in allItems) objects.Add(new SiteObject(o.Name, o.Position.X, o.Position.Z, o.ActiveSelf));
+        return objects;
+    }
+
+    /// <summary>Marks each removed object under "BoxTemp_" and its index, in one write; nothing reads these keys.</summary>
     public void SAVE()
     {
         var store = Engine.Store;
@@ -242,8 +249,8 @@ public sealed class itemBoxTemp : Component
         {
             if (allItems[i].ActiveSelf) continue;
             store.SetInt(SaveKeys.SiteObjectInactive(i), 1);
-            store.Flush();
             Engine.Log.Write("Saved...  BoxTemp_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        store.Flush();
     }
 }

@@ -4,25 +4,24 @@ using Platform;
 namespace ContainerFlip;
 
 /// <summary>
-/// The looting screen and the carried load: shows an opened box's item, and taking it adds it to the saved inventory
-/// while the weight of everything stored stays below the capacity of the storage level. Storage units read its list
-/// of carried item names.
+/// The looting screen and the carried load: shows an opened box's item, and taking it adds it to the run's stored
+/// items while the weight of everything stored stays below the capacity of the storage level.
 /// </summary>
-public sealed class itemSaver : Component
+public sealed class itemSaver : Component, IInputRoute
 {
-    static itemSaver? instance;
+    [ThreadStatic] static itemSaver? instance;
     public static itemSaver? Instance => SceneInstance.Find(ref instance);
 
     /// <summary>The player's body, switched off while an item is on offer.</summary>
     public Controller? controller;
     public SceneObject? FullStorageTipScreen;
-    /// <summary>Kilograms the storage holds; set from <see cref="Capacities"/> for levels 1 to 5, otherwise as authored.</summary>
+    /// <summary>Kilograms the storage holds: the capacity of the storage level in the run's state.</summary>
     public float StorageWeight;
     public int StorageLevel = 1;
     /// <summary>The template name of the item on offer (not the object's name).</summary>
     public new string Name = "";
-    /// <summary>One bare object per item of the saved inventory, in its order, named after the item's template.</summary>
-    public List<SceneObject> items = new();
+    /// <summary>The template names of the stored items, in their order: the run's own list.</summary>
+    public IReadOnlyList<string> items => State.Items;
     /// <summary>The box whose item is on offer.</summary>
     public SceneObject? iBox;
     /// <summary>Kilograms stored, briefly with an item being added.</summary>
@@ -40,46 +39,47 @@ public sealed class itemSaver : Component
     // An item is on offer from the opening of its box until Action takes it or the storage refuses it.
     bool onOffer;
 
-    /// <summary>Kilograms by storage level 1 to 5: the storage's own table, so the site and home never disagree.</summary>
-    public static float[] Capacities => Storage.Capacities;
+    /// <summary>Kilograms by storage level 1 to 5: the run's own table, so the site and home never disagree.</summary>
+    public static float[] Capacities => Progress.Capacities;
 
     /// <summary>The scene value of <see cref="Weight"/>, which the carried load starts from.</summary>
     float emptyWeight;
+    Progress? progress;
+
+    Progress State => progress ??= Progress.Of(Scene);
 
     protected override void OnSceneStart()
     {
-        var store = Engine.Store;
-        StorageLevel = store.ReadStorageLevel();
+        var state = State;
+        StorageLevel = state.StorageLevel;
         StorageUpdate();
         emptyWeight = Weight;
         Carry();
+        LogCarried(state.Items);
+        state.StorageLevelChanged += level =>
+        {
+            StorageLevel = level;
+            StorageUpdate();
+        };
+        // Sales and orders at home lighten the load that the next item taken is weighed with.
+        state.ItemRemoved += (_, _) => Carry();
     }
 
-    /// <summary>
-    /// Builds the carried list and load again from the saved inventory. At home the storage screen sells items and
-    /// hands them over for orders while the scene runs; without this the next item taken would write them back.
-    /// </summary>
-    public void Reload()
+    /// <summary>Lines of the carried items written at scene start; past them, one line says how many more there are.</summary>
+    public const int CarriedLinesLogged = 50;
+
+    void LogCarried(IReadOnlyList<string> carried)
     {
-        foreach (var carried in items) Scene.Remove(carried);
-        items.Clear();
-        Weight = emptyWeight;
-        Carry();
+        string amount = carried.Count.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < carried.Count && i < CarriedLinesLogged; i++)
+            Engine.Log.Write("Spawned item: " + carried[i] + " | items amount: " + amount);
+        if (carried.Count > CarriedLinesLogged)
+            Engine.Log.Write("Spawned " + (carried.Count - CarriedLinesLogged).ToString(CultureInfo.InvariantCulture) + " more items | items amount: " + amount);
     }
 
     void Carry()
     {
-        var store = Engine.Store;
-        for (int i = 0; i < store.ReadItemCount(); i++)
-        {
-            string name = store.GetString(SaveKeys.Item(i));
-            Engine.Log.Write("Spawned item: " + name + " | items amount: " + store.ReadItemCount().ToString(CultureInfo.InvariantCulture));
-            items.Add(Scene.Create(name, Object));
-            var record = ItemRecords.Find(name);
-            // An item whose template has gone from the game stays in the inventory (the list is saved whole) and weighs nothing.
-            if (record == null) Engine.Log.Warning($"The saved inventory names \"{name}\" (item {i}), which is no item template of the game; it is kept and weighs nothing.");
-            else Weight += record.Weight;
-        }
+        Weight = emptyWeight + State.StoredWeight;
         CurrentWeight = Weight;
     }
 
@@ -124,7 +124,7 @@ public sealed class itemSaver : Component
     /// <summary>Adds an item to the stored load and the saved inventory if the total stays below the capacity.</summary>
     public void AddItem(string _name)
     {
-        var record = ItemRecords.Find(_name);
+        var record = ItemRecords.Find(Engine, _name);
         if (record == null)
         {
             Engine.Log.Warning($"\"{_name}\" is no item template of the game; it is not taken.");
@@ -142,25 +142,18 @@ public sealed class itemSaver : Component
             return;
         }
         CurrentWeight = Weight;
-        items.Add(Scene.Create(_name, Object));
-        var store = Engine.Store;
-        for (int i = 0; i < items.Count; i++)
-        {
-            store.SetInt(SaveKeys.ItemCount, items.Count);
-            store.SetString(SaveKeys.Item(i), items[i].Name);
-            Engine.Log.Write("item added - saving...");
-        }
-        // What the container has given so far, for the trip's result on the completion screen.
-        if (itemBoxTemp.Instance != null) store.SetInt(SaveKeys.WonContainerCarried, (int)Math.Min(int.MaxValue, (long)store.ReadWonContainerCarried() + record.Price));
-        store.Flush();
+        Engine.Log.Write("item added - saving...");
+        // The item and the box it came from are one write: a crash never keeps the item and the box both.
+        var site = itemBoxTemp.Instance;
+        if (iBox?.Parent?.Get<StorageItemSaver>() is { } unit) State.TakeFromUnit(_name, unit.StorageItemName, unit.PlaceOf(iBox));
+        else if (site != null) State.TakeFromSite(_name, iBox == null ? -1 : site.IndexOf(iBox));
+        else State.Take(_name);
         Engine.Log.Write("Saved!");
-        // At home the storage screen lists it at once.
-        Storage.Instance?.AddRow(_name);
         if (iBox != null)
         {
             iBox.SetActive(false);
             iBox = null;
-            itemBoxTemp.Instance?.Questions();
+            site?.Questions();
         }
     }
 
@@ -170,4 +163,10 @@ public sealed class itemSaver : Component
     {
         if (StorageLevel >= 1 && StorageLevel <= Capacities.Length) StorageWeight = Capacities[StorageLevel - 1];
     }
+
+    // ---- the dispatcher's Action while the looting screen is up ----
+
+    protected override void OnCreated() => InputController.Instance?.RouteAction(InputController.ActionTakeItem, this);
+
+    void IInputRoute.Action() => LootingAccept();
 }

@@ -12,11 +12,22 @@ public sealed class WindowState
 }
 
 /// <summary>
-/// One running engine: clock, store, log, random generator, sound output, devices, scenes and templates, and the
-/// frame loop. The headless host and the window both drive it through <see cref="RunFrame"/>.
+/// One running engine: clock, store, log, random generator, sound output, devices, input, scenes and templates, the
+/// game's own services, and the frame loop. Every component reaches it through <see cref="Component.Engine"/>; the
+/// headless host and the window both drive it through <see cref="RunFrame"/>.
 /// </summary>
 public sealed class EngineContext : IDisposable
 {
+    // The engine that last ran a frame or loaded a scene on this thread. Only the class-wide Instance accessors of
+    // the game's managers look it up (SceneInstance), since they take no scene; everything else is handed its engine.
+    // One per thread, so that engines on separate threads (tests run side by side) never see each other's scenes.
+    [ThreadStatic] static EngineContext? onThisThread;
+
+    internal static EngineContext? OnThisThread => onThisThread;
+
+    /// <summary>Makes this the engine of the calling thread before its first scene (a host's set-up).</summary>
+    internal void RunOnThisThread() => onThisThread = this;
+
     int generation;
     SceneLoad? pendingLoad;
     bool quitRequested;
@@ -36,6 +47,8 @@ public sealed class EngineContext : IDisposable
     /// input notices.
     /// </summary>
     public InputLayer Input => input ??= new InputLayer(this);
+    /// <summary>The game's own services of this run, by type.</summary>
+    public ServiceSet Services { get; } = new();
 
     /// <summary>Opens a web address; the window sets the system's opener.</summary>
     public Func<string, bool> OpenAddress { get; set; } = _ => false;
@@ -64,7 +77,7 @@ public sealed class EngineContext : IDisposable
     public Scene LoadNow(string name)
     {
         var build = Scenes.Builder(name) ?? throw new ArgumentException($"There is no scene named \"{name}\".");
-        Engine.Current = this;
+        onThisThread = this;
         Current?.Unload();
         var scene = new Scene(this, name, ++generation);
         Current = scene;
@@ -117,7 +130,7 @@ public sealed class EngineContext : IDisposable
     /// <summary>Runs one frame in the documented order; the window draws between after-frame work and end-of-frame waits.</summary>
     public void RunFrame(double realSeconds, Action? draw = null)
     {
-        Engine.Current = this;
+        onThisThread = this;
         if (pendingLoad != null && Clock.FrameCount >= pendingLoad.ReadyFrame)
         {
             var load = pendingLoad;
@@ -151,7 +164,7 @@ public sealed class EngineContext : IDisposable
     /// <summary>Hides and removes the current scene, then writes the store: the end of the application.</summary>
     public void Shutdown()
     {
-        Engine.Current = this;
+        onThisThread = this;
         Current?.Unload();
         Store.Flush();
         Log.Write("The game ended.");
@@ -171,7 +184,11 @@ public sealed class EngineContext : IDisposable
         if (RethrowFailures) throw new ComponentFailure(c, e);
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        if (onThisThread == this) onThisThread = null;
+        Log.Dispose();
+    }
 }
 
 /// <summary>A failure inside a component, raised again in tests.</summary>

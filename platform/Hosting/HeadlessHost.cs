@@ -46,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
             RethrowFailures = true,
         };
         engine.Clock.FixedStep = true;
-        Platform.Engine.Current = engine;
+        engine.RunOnThisThread();
         Setup?.Invoke(engine);
         return (engine, devices, audio);
     }
@@ -95,10 +95,16 @@ public sealed class HeadlessHost : IDisposable
         (Engine, Devices, Audio) = Start(seed);
     }
 
+    /// <summary>Ends this run as a crash does, with nothing more written, and starts a new one on the same data folder.</summary>
+    public void Crash(int seed = 1)
+    {
+        Engine.Dispose();
+        (Engine, Devices, Audio) = Start(seed);
+    }
+
     public void Dispose()
     {
         Engine.Dispose();
-        Platform.Engine.Detach(Engine);
         if (ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

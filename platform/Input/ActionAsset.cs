@@ -5,8 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// The actions of a game built from a description in JSON: action maps with their actions and bindings, and the
-/// control schemes. While an engine runs, the asset belongs to its input layer, which updates its enabled actions
-/// every frame, until <see cref="Dispose"/>.
+/// control schemes. Built for an engine's input layer, the asset belongs to it, and the layer updates its enabled
+/// actions every frame, until <see cref="Dispose"/>.
 ///
 /// The description reads:
 /// <code>
@@ -26,6 +26,9 @@ public sealed class ActionAsset : IEnumerable<MappedAction>, IDisposable
     readonly List<ActionMap> maps = new();
     readonly List<ControlScheme> schemes = new();
     InputLayer? layer;
+
+    /// <summary>The input layer the asset belongs to; null for one built without an engine.</summary>
+    internal InputLayer? Layer => layer;
 
     public string Name { get; private set; } = "";
     public IReadOnlyList<ActionMap> Maps => maps;
@@ -118,7 +121,7 @@ public sealed class ActionAsset : IEnumerable<MappedAction>, IDisposable
     // ---- reading the description ----
 
     /// <summary>Builds the actions of a description; a malformed description is a <see cref="FormatException"/>.</summary>
-    public static ActionAsset FromJson(string json)
+    public static ActionAsset FromJson(string json, InputLayer? layer = null)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
@@ -131,10 +134,10 @@ public sealed class ActionAsset : IEnumerable<MappedAction>, IDisposable
             asset.Name = Text(root, "name", "");
             foreach (var m in Array(root, "maps")) asset.ReadMap(m);
             foreach (var s in Array(root, "schemes")) asset.schemes.Add(ReadScheme(s));
-            if (Engine.IsRunning)
+            if (layer != null)
             {
-                asset.layer = Engine.Current.Input;
-                asset.layer.Register(asset);
+                asset.layer = layer;
+                layer.Register(asset);
             }
             return asset;
         }

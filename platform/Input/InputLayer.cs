@@ -57,9 +57,6 @@ public sealed class InputLayer
     /// <summary>The input layer of an engine (<see cref="EngineContext.Input"/>), made on first use.</summary>
     public static InputLayer Of(EngineContext engine) => engine.Input;
 
-    /// <summary>The input layer of the running engine, or null when no engine runs.</summary>
-    public static InputLayer? Current => Engine.IsRunning ? Of(Engine.Current) : null;
-
     IInputDevices Devices => engine.Devices;
 
     // ---- user-change notices ----

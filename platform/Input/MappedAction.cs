@@ -69,7 +69,7 @@ public sealed class MappedAction
             catch (Exception e)
             {
                 // Without an engine there is no log to tell: the failure goes to the caller.
-                var layer = InputLayer.Current ?? throw new InvalidOperationException($"A handler of \"{Name}\" failed: {e.Message}", e);
+                var layer = Map?.Asset?.Layer ?? throw new InvalidOperationException($"A handler of \"{Name}\" failed: {e.Message}", e);
                 layer.Fail($"A handler of \"{Name}\"", e);
             }
         }

@@ -17,6 +17,9 @@ public abstract class Component
 
     public Scene Scene => Object.Scene;
 
+    /// <summary>The engine running this component's scene: its clock, store, log, random generator, input and services.</summary>
+    public EngineContext Engine => Object.Scene.Engine;
+
     /// <summary>Switches the component on or off; shown and hidden notices run inside this call. Its timed sequences keep running.</summary>
     public bool Enabled
     {

@@ -25,13 +25,16 @@ public sealed class TemplateRegistry
     public IEnumerable<string> Names => templates.Keys;
 }
 
-/// <summary>Copies templates into the current scene.</summary>
+/// <summary>Copies templates into a scene.</summary>
 public static class Templates
 {
-    /// <summary>Copies a template into the scene at a world pose; its created and shown notices run inside this call.</summary>
-    public static SceneObject Copy(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    /// <summary>Copies a template under a parent at a world pose; its created and shown notices run inside this call.</summary>
+    public static SceneObject Copy(Template template, Vector3 position, Quaternion rotation, SceneObject parent) =>
+        Copy(parent.Scene, template, position, rotation, parent);
+
+    /// <summary>Copies a template into a scene at a world pose, at its root or under a parent of that scene.</summary>
+    public static SceneObject Copy(Scene scene, Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var scene = parent?.Scene ?? Engine.Scene;
         var o = scene.Create(template.Name, parent);
         scene.BeginCopy();
         try { template.Build(o); }
@@ -55,9 +58,9 @@ public static class Templates
     }
 
     /// <summary>Loads a template by name and copies it; null when there is no such template.</summary>
-    public static SceneObject? Copy(string name, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    public static SceneObject? Copy(Scene scene, string name, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var t = Engine.Templates.Load(name);
-        return t == null ? null : Copy(t, position, rotation, parent);
+        var t = scene.Engine.Templates.Load(name);
+        return t == null ? null : Copy(scene, t, position, rotation, parent);
     }
 }

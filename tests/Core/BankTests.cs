@@ -38,13 +38,13 @@ public class BankTests
     [InlineData(1000, "add", 25, "1,025 $", 1025)]
     [InlineData(1025, "remove", 110, "915$", 915)]
     [InlineData(1250, "add", 0, "1,250 $", 1250)]
-    [InlineData(40, "remove", 90, "-50$", -50)]
+    [InlineData(40, "remove", 90, "0$", 0)]
     [InlineData(999_999, "add", 1, "1,000,000 $", 1_000_000)]
-    [InlineData(-1500, "add", 0, "-1,500 $", -1500)]
+    [InlineData(-1500, "add", 0, "0 $", 0)]
     [InlineData(int.MaxValue - 5, "add", 10, "2,147,483,647 $", int.MaxValue)]
-    [InlineData(int.MinValue + 5, "remove", 10, "-2,147,483,648$", int.MinValue)]
+    [InlineData(int.MinValue + 5, "remove", 10, "0 $", 0)]
     [InlineData(0, "remove", int.MinValue, "2,147,483,647$", int.MaxValue)]
-    [InlineData(-10, "add", int.MinValue, "-2,147,483,648 $", int.MinValue)]
+    [InlineData(-10, "add", int.MinValue, "0 $", 0)]
     public void A_change_of_balance_is_shown_and_saved_at_once(int before, string operation, int amount, string shown, int stored)
     {
         using var home = new Home();

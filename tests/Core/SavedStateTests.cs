@@ -19,7 +19,7 @@ public sealed class SavedStateTests
 
     [Theory]
     [InlineData(SaveKeys.Balance, null, 150)]
-    [InlineData(SaveKeys.Balance, -40, -40)]
+    [InlineData(SaveKeys.Balance, -40, 0)]
     [InlineData(SaveKeys.Balance, int.MaxValue, int.MaxValue)]
     [InlineData(SaveKeys.ContainerLevel, null, 0)]
     [InlineData(SaveKeys.ContainerLevel, -3, 0)]

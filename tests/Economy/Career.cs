@@ -48,6 +48,10 @@ public sealed class Career
 
     int balance = SaveKeys.DefaultBalance, won, level = SaveKeys.DefaultStorageLevel;
     readonly HashSet<string> done = new();
+    /// <summary>The orders screen draws its orders from the game's shared generator; the career keeps a generator of its own for them.</summary>
+    readonly SharedRandom draws;
+    /// <summary>What the storage units hold in this career: the game's seed is the career's.</summary>
+    readonly StorageUnits.Row[] unitRows;
 
     public List<Point> Curve { get; } = new();
     public List<Bought> Containers { get; } = new();
@@ -55,6 +59,10 @@ public sealed class Career
     public int? FirstUpgradeAt { get; private set; }
     public int? LastLevelAt { get; private set; }
     public int LotsLost { get; private set; }
+    /// <summary>Odd jobs taken: each time the player had too little to bid and nothing to sell.</summary>
+    public int OddJobs { get; private set; }
+    /// <summary>Dollars the orders drawn after the fixed ones paid.</summary>
+    public int DrawnOrdersPaid { get; private set; }
     public int Seed { get; }
     public int Balance => balance;
     public int StorageLevel => level;
@@ -63,6 +71,8 @@ public sealed class Career
     {
         this.strategy = strategy;
         Seed = seed;
+        draws = new SharedRandom(seed);
+        unitRows = StorageUnits.Units(seed);
         var scenes = new SceneRegistry();
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
@@ -71,6 +81,7 @@ public sealed class Career
         // Every taken item flushes the save; a folder in memory keeps a long career quick.
         string? folder = Directory.Exists("/dev/shm") ? Path.Combine("/dev/shm", "career-" + Guid.NewGuid().ToString("N")) : null;
         host = new HeadlessHost(scenes, templates, seed, folder, GameContent.Setup);
+        host.Store.SetInt(SaveKeys.GameSeed, seed);
     }
 
     /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
@@ -104,6 +115,7 @@ public sealed class Career
     {
         Store.SetInt(SaveKeys.Balance, balance);
         Store.SetInt(SaveKeys.ContainerLevel, won);
+        TakeAnOddJobWhenStuck();
         host.Load(AuctionScene);
         host.Step();
         bool open = false;
@@ -163,6 +175,16 @@ public sealed class Career
         if (Appraisal.Shown(won)) return presses;
         while (at < bidLimit.Limit) { at += AuctionSystem.Step(at); presses++; }
         return presses;
+    }
+
+    /// <summary>A player who can neither bid, nor sell, nor complete an order takes the orders screen's odd job.</summary>
+    void TakeAnOddJobWhenStuck()
+    {
+        int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;
+        if (!OddJob.IsStuck(Store, balance, start)) return;
+        balance += OddJob.Pay(start);
+        OddJobs++;
+        Store.SetInt(SaveKeys.Balance, balance);
     }
 
     void BuildAuction(Scene scene)
@@ -261,13 +283,17 @@ public sealed class Career
             Store.SetString(SaveKeys.OrderDone(order.SaveName), SaveKeys.OrderDoneValue(order.SaveName));
         }
 
+        CompleteDrawnOrders(stored);
+
         var wanted = open.Where(o => !o.IsContainerOrder && !done.Contains(o.SaveName)).ToDictionary(o => o.Item!, o => o.Need);
+        for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            if (DrawnOrders.Read(Store, slot) is { } drawn) wanted[drawn.Item] = Math.Max(wanted.GetValueOrDefault(drawn.Item), drawn.Need);
         var kept = new List<string>();
         foreach (var name in stored)
         {
             bool keep = wanted.TryGetValue(name, out int need) && kept.Count(k => k == name) < need || NeededKey(name);
             if (keep) kept.Add(name);
-            else balance += SiteItems.Find(name)!.Price;
+            else balance += SalePrice(name);
         }
         SaveInventory(kept);
 
@@ -280,10 +306,37 @@ public sealed class Career
         }
     }
 
+    /// <summary>Once the fixed item orders are done, completes every drawn order the storage can serve; each is replaced at once.</summary>
+    void CompleteDrawnOrders(List<string> stored)
+    {
+        if (!DrawnOrders.FixedOnesDone(Store)) return;
+        DrawnOrders.FillEmpty(Store, draws);
+        for (bool completed = true; completed;)
+        {
+            completed = false;
+            for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+            {
+                if (DrawnOrders.Read(Store, slot) is not { } order || stored.Count(n => n == order.Item) < order.Need) continue;
+                balance += order.Reward;
+                DrawnOrdersPaid += order.Reward;
+                for (int i = 0; i < order.Need; i++) stored.Remove(order.Item);
+                DrawnOrders.Write(Store, slot, DrawnOrders.Draw(draws));
+                completed = true;
+            }
+        }
+    }
+
+    /// <summary>What the storage screen pays for an item today.</summary>
+    int SalePrice(string name)
+    {
+        var row = SiteItems.Find(name)!;
+        return Market.Today(Store).PriceOf(row.Category, row.Price);
+    }
+
     /// <summary>A unit's key is worth keeping while the unit still holds a box.</summary>
     bool NeededKey(string name)
     {
-        var unit = StorageUnits.Units.FirstOrDefault(u => StorageUnits.KeyName(u.Number) == name);
+        var unit = unitRows.FirstOrDefault(u => StorageUnits.KeyName(u.Number) == name);
         return unit != null && BoxesLeft(unit) > 0;
     }
 
@@ -293,13 +346,13 @@ public sealed class Career
     void OpenUnits()
     {
         var carried = Inventory();
-        if (!StorageUnits.Units.Any(u => carried.Contains(StorageUnits.KeyName(u.Number)) && BoxesLeft(u) > 0)) return;
+        if (!unitRows.Any(u => carried.Contains(StorageUnits.KeyName(u.Number)) && BoxesLeft(u) > 0)) return;
         Store.SetInt(SaveKeys.StorageLevel, level);
         host.Load(UnitsScene);
         host.Step();
         foreach (var unit in units)
         {
-            int number = StorageUnits.Units.First(u => StorageUnits.SavePrefix(u.Number) == unit.StorageItemName).Number;
+            int number = unitRows.First(u => StorageUnits.SavePrefix(u.Number) == unit.StorageItemName).Number;
             if (!carried.Contains(StorageUnits.KeyName(number))) continue;
             foreach (var box in unit.items)
                 if (box.ActiveSelf) Take(box.Get<itemBox>()!);
@@ -314,10 +367,10 @@ public sealed class Career
         managers.Add<LanguageManager>();
         saver = managers.Add<itemSaver>();
         units.Clear();
-        for (int i = 0; i < StorageUnits.Units.Length; i++)
+        for (int i = 0; i < unitRows.Length; i++)
         {
             var unit = scene.Create("StorageUnit" + i, new Vector3(4 * i, 0, 0));
-            units.Add(StorageUnits.Fill(unit, StorageUnits.Units[i]));
+            units.Add(StorageUnits.Fill(unit, unitRows[i]));
         }
     }
 

@@ -10,8 +10,8 @@ public class CareerTests(ITestOutputHelper output)
     const int Containers = 80;
     static readonly (int From, int To) FirstUpgradeWindow = (4, 8), LastLevelWindow = (40, 80);
 
-    /// <summary>Careers played by the test run; CAREER_SEEDS=N plays N (and redraws the committed picture of the curve).</summary>
-    static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("CAREER_SEEDS"), out int n) && n > 0 ? n : 3;
+    /// <summary>Careers played by the test run (nine: the median of three swung across the window with any change to the site's draws); CAREER_SEEDS=N plays N (and redraws the committed picture of the curve).</summary>
+    static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("CAREER_SEEDS"), out int n) && n > 0 ? n : 9;
     static bool FullRun => Environment.GetEnvironmentVariable("CAREER_SEEDS") != null;
 
     [Fact]
@@ -29,6 +29,7 @@ public class CareerTests(ITestOutputHelper output)
             .Select(g => $"{g.Key}: {Median(g.Select(p => (double)p.Paid)):F0}");
         output.WriteLine("median price paid by containers won: " + string.Join(", ", paid));
 
+        output.WriteLine($"odd jobs taken: {careers.Sum(c => c.OddJobs)} in {careers.Count(c => c.OddJobs > 0)} careers; drawn orders paid a median {Median(careers.Select(c => (double)c.DrawnOrdersPaid)):F0} $ a career");
         foreach (var stuck in careers.Where(c => c.Curve[^1].Won < Containers))
             output.WriteLine($"seed {stuck.Seed} won no lot after {stuck.Curve[^1].Won} containers, with {stuck.Balance} $ at storage level {stuck.StorageLevel}");
 

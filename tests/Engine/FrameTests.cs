@@ -49,7 +49,7 @@ public class FrameTests
             if (done) return;
             done = true;
             Lines.Add("spawner:frame");
-            Templates.Copy("Crate", new Vector3(4, 0, 2), Quaternion.Identity);
+            Templates.Copy(Scene, "Crate", new Vector3(4, 0, 2), Quaternion.Identity);
             Hidden.SetActive(true);
             Shown.SetActive(false);
             Lines.Add("spawner:frame done");
@@ -122,7 +122,7 @@ public class FrameTests
         Assert.NotNull(list.GetInChildren<Journal>(includeInactive: true));
         Assert.Empty(host.Scene.FindAll<Journal>());
         Assert.Single(host.Scene.FindAll<Journal>(includeInactive: true));
-        Assert.Null(Templates.Copy("No such template", Vector3.Zero, Quaternion.Identity));
+        Assert.Null(Templates.Copy(host.Scene, "No such template", Vector3.Zero, Quaternion.Identity));
     }
 
     sealed class Toggler : Component

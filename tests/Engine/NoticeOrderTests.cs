@@ -52,7 +52,7 @@ public class NoticeOrderTests
         templates.Register("Crate", o => o.Add(new Journal { Lines = log, Id = "crate" }));
         using var host = new HeadlessHost(scenes, templates);
         host.Load("Test");
-        var copy = Templates.Copy("Crate", new(1, 2, 3), System.Numerics.Quaternion.Identity)!;
+        var copy = Templates.Copy(host.Scene, "Crate", new(1, 2, 3), System.Numerics.Quaternion.Identity)!;
         Assert.Equal("Crate", copy.Name);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.Position);
         Assert.Equal(["crate:created", "crate:shown"], log);

@@ -2,6 +2,7 @@ using Platform;
 
 namespace ContainerFlip.Tests;
 
+[Collection(StandardErrorCollection.Name)]
 public class ServicesTests
 {
     [Theory]

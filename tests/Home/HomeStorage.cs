@@ -34,6 +34,7 @@ public sealed class HomeStorage : IDisposable
     public Laptop Laptop { get; private set; } = null!;
     public EarningsChart Chart { get; private set; } = null!;
     public SceneObject OrdersScreen { get; private set; } = null!;
+    public Orders Orders => OrdersScreen.Get<Orders>()!;
     public OderQuestions LampOrder { get; private set; } = null!;
     public OderQuestions SecondLampOrder { get; private set; } = null!;
     public TCON ContainerOrder { get; private set; } = null!;

@@ -22,7 +22,7 @@ public class OrdersTests
 
         home.Select(order.Object);
         Assert.True(order.CompleteButton.ActiveSelf);
-        Assert.Same(order, home.Input.orderItems);
+        Assert.Same(order, home.Orders.orderItems);
         home.Host.Tap(Key.Space);
 
         Assert.Equal(500, home.Bank.DOLLARS);
@@ -93,8 +93,8 @@ public class OrdersTests
         home.OpenOrders();
         Assert.Equal(count, order.CountTxt.Text);
         home.Select(order.Object);
-        Assert.Same(order, home.Input.tCon);
-        Assert.Null(home.Input.orderItems);
+        Assert.Same(order, home.Orders.tCon);
+        Assert.Null(home.Orders.orderItems);
         Assert.Equal(completes, order.CompleteButton.ActiveSelf);
         home.Host.Tap(Key.Space);
         home.Host.Tap(Key.Space);
@@ -106,7 +106,7 @@ public class OrdersTests
         Assert.Equal(["lamp"], home.Rows);
 
         home.Select(home.LampOrder.Object);
-        Assert.Null(home.Input.tCon);
+        Assert.Null(home.Orders.tCon);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class OrdersTests
         Assert.Equal("4/5", home.ContainerOrder.CountTxt.Text);
         home.CloseOrders();
         Assert.Equal(0, home.ContainerOrder.currentCount);
-        home.Store.SetInt(SaveKeys.ContainerLevel, 5);
+        Progress.Of(home.Host.Scene).WinLot("Red", 0, 1);
         home.OpenOrders();
         Assert.Equal("5/5", home.ContainerOrder.CountTxt.Text);
     }

@@ -253,13 +253,12 @@ public class StorageTests
     }
 
     [Fact]
-    public void The_laptop_shows_the_upgrade_hint_by_the_storage_s_own_level()
+    public void The_laptop_shows_the_upgrade_hint_by_the_storage_level()
     {
-        using var home = new HomeStorage();
-        home.Storage.StorageLevel = 5;
-        home.Laptop.GoStorage();
-        Assert.False(home.Laptop.UpgradeTIP.ActiveSelf);
-        home.Storage.StorageLevel = 4;
+        using var top = new HomeStorage(saved: s => s.SetInt(SaveKeys.StorageLevel, 5));
+        top.Laptop.GoStorage();
+        Assert.False(top.Laptop.UpgradeTIP.ActiveSelf);
+        using var home = new HomeStorage(saved: s => s.SetInt(SaveKeys.StorageLevel, 4));
         home.Laptop.GoStorage();
         Assert.True(home.Laptop.UpgradeTIP.ActiveSelf);
     }

@@ -39,6 +39,38 @@ public sealed class DispatcherTests : IDisposable
         Assert.Equal(jumps, rig.Body.isJumped);
     }
 
+    /// <summary>A screen that notes which of the dispatcher's buttons reached it.</summary>
+    sealed class Screen(string name, List<string> heard, bool crouches = true) : IInputRoute
+    {
+        public void Jump() => heard.Add(name + " jump");
+        public void Crouch() { if (crouches) heard.Add(name + " crouch"); }
+        public void Action() => heard.Add(name + " action");
+    }
+
+    [Theory]
+    [InlineData(2, 0, Key.Space, "storage jump")]
+    [InlineData(2, 0, Key.LeftCtrl, "storage crouch")]
+    [InlineData(3, 0, Key.Space, "orders jump")]
+    [InlineData(3, 0, Key.LeftCtrl, "")]
+    [InlineData(1, 0, Key.Space, "")]
+    [InlineData(9, 0, Key.Space, "")]
+    [InlineData(2, 1, Key.E, "looting action")]
+    [InlineData(0, 2, Key.E, "exit action")]
+    [InlineData(0, 5, Key.E, "")]
+    public void A_button_goes_to_the_screen_registered_under_the_state_number_that_is_up(int stateY, int actionState, Key key, string reaches)
+    {
+        var heard = new List<string>();
+        Input.RouteButtons(InputController.StateStorage, new Screen("storage", heard));
+        Input.RouteButtons(InputController.StateOrders, new Screen("orders", heard, crouches: false));
+        Input.RouteAction(InputController.ActionTakeItem, new Screen("looting", heard));
+        Input.RouteAction(InputController.ActionLeaveHome, new Screen("exit", heard));
+        Input.state_Y = stateY;
+        Input.ActionState = actionState;
+        world.Host.Tap(key);
+        Assert.Equal(reaches == "" ? [] : [reaches], heard);
+        Assert.False(rig.Body.isJumped);
+    }
+
     [Fact]
     public void Run_follows_the_shift_key_and_either_shoulder()
     {

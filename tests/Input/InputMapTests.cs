@@ -6,11 +6,12 @@ namespace ContainerFlip.Tests;
 public sealed class InputMapTests : IDisposable
 {
     readonly InputFixture world = new(_ => { });
-    readonly Control controls = new();
+    readonly Control controls;
     readonly List<string> heard = new();
 
     public InputMapTests()
     {
+        controls = new(world.Host.Engine.Input);
         foreach (var action in controls)
         {
             var a = action;

@@ -51,6 +51,10 @@ public sealed class LaunchCommandTests : IDisposable
     [InlineData("\"extra\" belongs to no option", "--fixed-step", "extra")]
     [InlineData("--seed: needs a value N after it.", "--seed")]
     [InlineData("--seed can be given only once.", "--seed", "1", "--seed", "2")]
+    [InlineData("--seed can be given only once.", "--seed=1", "--seed", "1")]
+    [InlineData("--fullscreen can be given only once.", "--fullscreen", "--fullscreen")]
+    [InlineData("--fixed-step can be given only once.", "--fixed-step", "--seed", "3", "--fixed-step")]
+    [InlineData("--touch can be given only once.", "--touch", "--touch")]
     public void A_bad_command_line_is_refused_in_one_line_before_the_game_starts(string says, params string[] args)
     {
         var run = Launch(args);
@@ -83,6 +87,17 @@ public sealed class LaunchCommandTests : IDisposable
         }, run.Played);
     }
 
+    [Theory]
+    [InlineData("--seed=5")]
+    [InlineData("--seed:5")]
+    [InlineData("--seed", "5")]
+    public void A_value_may_follow_its_option_after_an_equals_sign_or_a_colon(params string[] args)
+    {
+        var run = Launch(args);
+        Assert.Equal((0, ""), (run.Exit, run.Error));
+        Assert.Equal(5, run.Played!.Seed);
+    }
+
     [Fact]
     public void The_scenes_are_built_to_check_a_scene_name_only_when_one_is_given()
     {
@@ -99,5 +114,49 @@ public sealed class LaunchCommandTests : IDisposable
         Assert.Null(run.Played);
         Assert.Contains("--data-dir", run.Output);
         Assert.DoesNotContain("--check-image", run.Output);
+    }
+
+    [Theory]
+    [InlineData("1.0.0+35aefae85ec2d00e1b2f", "1.0.0", "35aefae85ec2")]
+    [InlineData("1.0.0+abc123", "1.0.0", "abc123")]
+    [InlineData("1.0.0", "1.0.0", "unknown")]
+    public void The_version_names_the_commit_it_was_built_from(string written, string version, string commit)
+    {
+        Assert.Equal((version, commit), GameVersion.Split(written));
+        var run = Launch("--version");
+        Assert.Equal(0, run.Exit);
+        Assert.Null(run.Played);
+        Assert.StartsWith("Container Flip ", run.Output);
+        Assert.Contains("(commit ", run.Output);
+    }
+
+    [Fact]
+    public void The_icon_is_written_in_every_size_and_as_an_ico_and_an_icns_with_nothing_played()
+    {
+        var run = Launch("--write-icon", "{root}/icon");
+        Assert.Equal(0, run.Exit);
+        Assert.Null(run.Played);
+        foreach (int side in GameIcon.Sizes) Assert.True(File.Exists(Path.Combine(root, "icon", $"icon-{side}.png")));
+
+        var ico = File.ReadAllBytes(Path.Combine(root, "icon", "ContainerFlip.ico"));
+        int count = BitConverter.ToUInt16(ico, 4);
+        Assert.Equal(GameIcon.Sizes.Count(s => s <= 256), count);
+        for (int i = 0; i < count; i++)
+        {
+            int length = BitConverter.ToInt32(ico, 6 + 16 * i + 8), offset = BitConverter.ToInt32(ico, 6 + 16 * i + 12);
+            Assert.True(offset + length <= ico.Length);
+            Assert.Equal(0x89, ico[offset]); // each picture is a PNG
+        }
+
+        var icns = File.ReadAllBytes(Path.Combine(root, "icon", "ContainerFlip.icns"));
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var types = new List<string>();
+        for (int at = 8; at < icns.Length; at += System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)))
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+        Assert.Contains("ic10", types); // the 1024-pixel picture the Dock shows on a sharp screen
+        Assert.Contains("icp4", types);
+
+        Assert.Equal(GameWindow.BadInputExit, Launch("--write-icon", "{root}/file.txt").Exit);
     }
 }

@@ -141,4 +141,53 @@ public sealed class CameraTests
         Assert.Equal(m.Y, e.Y, 2);
         Assert.Equal(0f, e.Z, 2);
     }
+
+    /// <summary>Look moves in mouse pixels, one a frame, each followed by a few frames of rest.</summary>
+    static IEnumerable<(int Dx, int Dy, int Pause)> LookMoves(int seed)
+    {
+        // The newcomer's sequence that tilted the yard: down, three turns, up again.
+        if (seed == 0) return [(0, 250, 1), (300, 0, 1), (300, 0, 1), (300, 0, 1), (0, -250, 90)];
+        var random = new Random(seed);
+        return Enumerable.Range(0, 60).Select(_ => (random.Next(-400, 401), random.Next(-300, 301), random.Next(0, 6))).ToList();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_sequence_of_look_moves_ever_rolls_the_view(int seed)
+    {
+        using var h = new HomeFixture();
+        var camera = h.Scene.Find<CameraController>()!.Object;
+        float worst = 0;
+        void Frame()
+        {
+            h.Step();
+            worst = MathF.Max(worst, MathF.Abs(Upright.Roll(camera.Rotation)));
+        }
+        foreach (var (dx, dy, pause) in LookMoves(seed))
+        {
+            h.Host.MoveMouse(dx, dy);
+            Frame();
+            for (int i = 0; i < pause; i++) Frame();
+        }
+        Assert.True(worst < 0.01f, $"the view rolled by {worst} degrees");
+    }
+
+    [Fact]
+    public void The_glide_to_the_laptop_and_back_never_rolls_the_view()
+    {
+        var rig = new Rig();
+        using var f = new SceneFixture(rig.Build);
+        rig.Head.LocalRotation = Upright.View(-60, 35);
+        f.Host.Step(60);
+        float worst = 0;
+        rig.Camera.EnterLaptop();
+        for (int i = 0; i < 60; i++) { f.Host.Step(); worst = MathF.Max(worst, MathF.Abs(Upright.Roll(rig.Camera.Object.Rotation))); }
+        rig.Camera.ExitLaptop();
+        for (int i = 0; i < 60; i++) { f.Host.Step(); worst = MathF.Max(worst, MathF.Abs(Upright.Roll(rig.Camera.Object.Rotation))); }
+        Assert.True(worst < 0.01f, $"the view rolled by {worst} degrees");
+        Assert.Equal(rig.Head.Position, rig.Camera.Object.Position);
+    }
 }

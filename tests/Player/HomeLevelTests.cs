@@ -96,7 +96,7 @@ public sealed class HomeLevelTests
         using var h = new HomeFixture();
         var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
         Assert.StartsWith("Go to the laptop", goal.Text);
-        h.Host.Store.SetString(SaveKeys.WaitingContainer, "Red");
+        Progress.Of(h.Scene).WinLot("Red", 0, 1);
         h.Step();
         Assert.True(goal.Enabled);
         Assert.Equal("Your container is waiting! Walk to the exit door and press E", goal.Text);
@@ -212,5 +212,46 @@ public sealed class HomeLevelTests
         h.Host.Hold(Key.W);
         h.Seconds(2);
         Assert.InRange(h.Host.Sounds.Count(s => s.Clip.StartsWith("step")), 3, 6);
+    }
+
+    [Fact]
+    public void Running_into_the_walls_and_the_door_frame_never_brings_a_wall_inside_the_near_plane()
+    {
+        using var h = new HomeFixture();
+        var camera = h.Scene.FindAll<Camera>().First(c => c.IsMain);
+        var mover = h.Body.Object.Get<CharacterMover>()!;
+        var walls = CollisionWorld.Of(h.Scene).Colliders
+            .Where(c => !c.IsTrigger && c.Object != h.Body.Object && Layers.Contains(mover.CollisionMask, c.Object.Layer)).ToList();
+        float reach = PlayerBody.NearPlaneReach(Controller.RunFov, PlayerBody.WidestAspect);
+        Assert.True(reach < PlayerBody.Radius - PlayerBody.Sway - 0.2f, "the near plane should leave room for the sway");
+
+        var door = h.Scene.FindObject("Exit")!.Position;
+        var toDoor = door - h.Body.Object.Position;
+        var headings = Enumerable.Range(0, 12).Select(i => i * 30f)
+            .Append(MathF.Atan2(toDoor.X, toDoor.Z) * 180 / MathF.PI).ToList();
+        float closest = float.MaxValue;
+        var start = h.Body.Object.Position;
+        foreach (float heading in headings)
+        {
+            h.Body.Object.LocalRotation = Parts.Yaw(heading);
+            h.Host.Hold(Key.W);
+            h.Host.Hold(Key.LeftShift);
+            // Past the wall, then sideways along it, as a player rubbing round a door frame would.
+            for (int frame = 0; frame < 240; frame++)
+            {
+                if (frame == 150) h.Host.Hold(Key.A);
+                h.Step();
+                var eye = camera.Object.Position;
+                foreach (var wall in walls)
+                    if (wall.IsLive) closest = MathF.Min(closest, Vector3.Distance(eye, wall.WorldBox.ClosestPoint(eye)));
+            }
+            h.Host.Release(Key.W);
+            h.Host.Release(Key.A);
+            h.Host.Release(Key.LeftShift);
+            h.Body.Object.Position = start;
+            h.Step(30);
+        }
+        // The camera keeps to the body's middle, so a wall is never nearer than the radius less the sway.
+        Assert.True(closest > PlayerBody.Radius - PlayerBody.Sway - 0.01f, $"a wall came {closest} m from the camera (the near plane reaches {reach} m)");
     }
 }

@@ -57,6 +57,6 @@ public sealed class SiteContentTests
         foreach (var safe in SiteSafes.Safes) Check<itemBox>(safe.Name, "safe", b => b.objectName);
         Assert.True(SiteTrash.Piles.Length >= 4);
         foreach (var row in SiteItems.Items)
-            Assert.Equal(row.Weight, ItemRecords.Find(row.Name)!.Weight);
+            Assert.Equal(row.Weight, ItemRecords.Find(site.Host.Engine, row.Name)!.Weight);
     }
 }

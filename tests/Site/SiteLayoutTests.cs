@@ -97,11 +97,14 @@ public sealed class SiteLayoutTests
                     Assert.True(apart, $"seed {seed}: objects {i} and {j} stand in each other");
                 }
                 bool inContainer = min.X >= -inside.X && max.X <= inside.X && min.Z >= -inside.Z && max.Z <= inside.Z;
-                bool inFront = max.Z <= -SiteLayout.ContainerSize.Z / 2 - SiteLayout.WallThickness;
-                Assert.True(inContainer || inFront, $"seed {seed}: object {i} stands in a wall or the gate");
+                float gate = -SiteLayout.ContainerSize.Z / 2 - SiteLayout.WallThickness;
+                bool onApron = max.Z <= gate && min.Z >= gate - SiteLayout.ApronDepth - 0.5f
+                    && min.X >= -SiteLayout.ContainerSize.X / 2 - 0.8f && max.X <= SiteLayout.ContainerSize.X / 2 + 0.8f;
+                Assert.True(inContainer || onApron, $"seed {seed}: object {i} stands in a wall, the gate or out in the yard");
                 Assert.Equal(0, min.Y, 3);
             }
         }
+        Console.WriteLine($"{complete} of {starts} starts placed every slot");
         Assert.True(complete >= starts * 95 / 100, $"only {complete} of {starts} starts placed every slot");
     }
 

@@ -15,7 +15,7 @@ public sealed class SiteModelsTests
         using var site = new SiteFixture(generate: false);
         var row = SiteItems.Find(name)!;
         Assert.NotEmpty(PropModels.Parts(row.Model));
-        var picture = ItemRecords.Find(name)!.Image;
+        var picture = ItemRecords.Find(site.Host.Engine, name)!.Image;
         Assert.NotNull(picture);
         Assert.Same(ItemPictures.For(name), picture);
 

@@ -22,16 +22,19 @@ public sealed class SiteScreensTests
     [InlineData(1, 10, "Заплачено за контейнер: 10$", "Прибыль: ")]
     public void The_completion_screen_weighs_what_was_carried_home_against_the_price_paid(int language, int price, string paid, string result)
     {
-        using var site = new SiteFixture(seed: 5, saved: Won(price, language));
+        // A visit left earlier had already carried some home.
+        using var site = new SiteFixture(seed: 5, saved: s =>
+        {
+            Won(price, language)(s);
+            s.SetInt(SaveKeys.WonContainerCarried, 40);
+        });
         foreach (var pile in site.Piles.ToList()) pile.Action();
         int carried = 0;
         foreach (var box in site.Boxes.ToList())
         {
             site.Open(box);
-            carried += ItemRecords.Find(site.Saver.items[^1].Name)!.Price;
+            carried += ItemRecords.Find(site.Host.Engine, site.Saver.items[^1])!.Price;
         }
-        // A visit left earlier had already carried some home.
-        site.Store.SetInt(SaveKeys.WonContainerCarried, site.Store.GetInt(SaveKeys.WonContainerCarried) + 40);
         carried += 40;
         Assert.True(site.Host.StepUntil(() => site.Site.CompletedScreen!.ActiveSelf, 1.1));
 
@@ -82,9 +85,9 @@ public sealed class SiteScreensTests
     }
 
     [Theory]
-    [InlineData(0, "Keyboard", "press E to roll it up", "Tap E on trash")]
-    [InlineData(0, "Gamepad", "press A to roll it up", "Tap A on trash")]
-    [InlineData(1, "Keyboard", "нажмите E, чтобы поднять их", "Нажмите E на мусоре")]
+    [InlineData(0, "Keyboard", "press E to roll it up", "Hold E on trash")]
+    [InlineData(0, "Gamepad", "press A to roll it up", "Hold A on trash")]
+    [InlineData(1, "Keyboard", "нажмите E, чтобы поднять их", "Удерживайте E на мусоре")]
     public void The_goal_line_sends_the_player_to_the_gate_then_tells_how_to_clear_the_site_with_the_key_of_the_device(
         int language, string scheme, string toTheGate, string clearing)
     {
@@ -102,16 +105,24 @@ public sealed class SiteScreensTests
         Assert.StartsWith(clearing, goal.Text);
     }
 
+    /// <summary>Clears every other placed thing away, so that nothing stands between the eye and the one looked at.</summary>
+    static void Alone(SiteFixture site, SceneObject aimed)
+    {
+        foreach (var other in site.Generator.Object.Children)
+            if (other != aimed) other.SetActive(false);
+    }
+
     [Theory]
     [InlineData("box", "Hold 2 s: open the box")]
-    [InlineData("pile", "Tap: clear the trash")]
+    [InlineData("pile", "Hold: clear the trash")]
     [InlineData("safe", "Hold 25 s: crack the safe")]
     [InlineData("shut gate", "Roll up the gate")]
     [InlineData("open gate", "Pull the gate down")]
     public void The_prompt_under_the_crosshair_says_what_the_object_in_sight_needs(string target, string prompt)
     {
         using var site = new SiteFixture(seed: 4);
-        if (target == "open gate")
+        // Behind the shut gate lies the inside of the container, where most things stand.
+        if (target != "shut gate")
         {
             site.Gate.Action();
             site.Seconds(2.3);
@@ -124,6 +135,7 @@ public sealed class SiteScreensTests
                 Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0), site.Scene.Roots[0]),
             _ => site.Gate.Object,
         };
+        Alone(site, aimed);
         var (min, max) = aimed.Get<BoxCollider>()!.WorldBox.Bounds;
         var centre = (min + max) / 2;
         // An eye a metre in front of the object, looking at it along +z, in place of the player's head.
@@ -138,6 +150,9 @@ public sealed class SiteScreensTests
     public void Holding_use_on_a_box_drains_the_crosshair_ring_in_the_picture_the_window_draws_and_letting_go_refills_it()
     {
         using var site = new SiteFixture(seed: 4);
+        site.Gate.Action();
+        site.Seconds(2.3);
+        Alone(site, site.Boxes.First().Object);
         var (min, max) = site.Boxes.First().Object.Get<BoxCollider>()!.WorldBox.Bounds;
         var centre = (min + max) / 2;
         var body = site.Rig.Player;
@@ -173,5 +188,38 @@ public sealed class SiteScreensTests
         site.Seconds(0.5);
         picture.Refresh();
         Assert.Equal(1f, Shown());
+    }
+
+    [Theory]
+    [InlineData("item")]
+    [InlineData("trash")]
+    [InlineData("safe")]
+    public void The_ring_and_the_bar_show_a_hold_from_its_first_frame_whatever_is_held_on(string tag)
+    {
+        using var site = new SiteFixture(seed: 4);
+        site.Gate.Action();
+        site.Seconds(2.3);
+        var aimed = tag switch
+        {
+            "item" => site.Boxes.First().Object,
+            "trash" => site.Piles.First().Object,
+            _ => Templates.Copy(site.Host.Engine.Templates.Load("safe1")!, new System.Numerics.Vector3(20, 0, 0),
+                Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0), site.Scene.Roots[0]),
+        };
+        Alone(site, aimed);
+        var (min, max) = aimed.Get<BoxCollider>()!.WorldBox.Bounds;
+        var centre = (min + max) / 2;
+        var body = site.Rig.Player;
+        body.mainCam = site.Scene.Create("Eye", new System.Numerics.Vector3(centre.X, centre.Y, min.Z - 1f));
+        var ring = body.Crosshair_outline!;
+        var bar = site.Scene.Find<UsePrompt>(includeInactive: true)!.hold!;
+        site.Step(2);
+        Assert.Equal(1f, ring.FillAmount);
+
+        site.Host.Hold(Key.E);
+        site.Step();
+        // A newcomer taps first: the ring must visibly move on the very first frame, even on the long hold of a safe.
+        Assert.True(ring.FillAmount < 1f, $"the ring shows {ring.FillAmount} after the first frame");
+        Assert.True(bar.FillAmount >= 0.03f, $"the bar shows {bar.FillAmount} after the first frame");
     }
 }

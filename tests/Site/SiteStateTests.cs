@@ -91,6 +91,35 @@ public sealed class SiteStateTests
     }
 
     [Fact]
+    public void A_crash_after_two_items_were_taken_resumes_the_same_site_with_those_boxes_open_and_their_items_stored_once()
+    {
+        using var site = new SiteFixture(seed: 3, saved: s =>
+        {
+            Waiting(s);
+            s.SetInt(SaveKeys.StorageLevel, 5);
+        });
+        var layout = site.Placed.Select(o => (o.Name, o.Position.X, o.Position.Z)).ToList();
+        var taken = site.Boxes.Take(2).ToList();
+        foreach (var box in taken)
+        {
+            site.Open(box);
+            // The looting screen shrinks away before the next box is opened.
+            site.Seconds(1);
+        }
+        var opened = taken.Select(b => site.Site.allItems.IndexOf(b.Object)).ToList();
+        var stored = site.Saver.items.ToList();
+        Assert.Equal(2, stored.Count);
+
+        site.CrashAndReturn(seed: 9);
+
+        Assert.Empty(site.Generator.Object.Children);
+        Assert.Equal(layout, site.Placed.Select(o => (o.Name, o.Position.X, o.Position.Z)).ToList());
+        Assert.Equal(opened, Enumerable.Range(0, layout.Count).Where(i => !site.Site.allItems[i].ActiveSelf).ToList());
+        Assert.Equal(stored, site.Saver.items);
+        Assert.Equal(2, site.Site.BoxRemovedCount);
+    }
+
+    [Fact]
     public void A_saved_object_whose_template_is_gone_is_left_out_with_a_log_line_and_kept_in_the_save()
     {
         using var site = new SiteFixture(saved: s =>
@@ -146,7 +175,7 @@ public sealed class SiteStateTests
     }
 
     [Fact]
-    public void Leaving_during_the_end_saves_nothing_and_the_next_visit_generates_a_new_site()
+    public void Leaving_during_the_end_keeps_nothing_of_the_ended_site_and_the_next_visit_generates_a_new_one()
     {
         using var site = new SiteFixture(seed: 5, saved: Waiting);
         site.Saver.StorageWeight = 1000;
@@ -155,9 +184,11 @@ public sealed class SiteStateTests
         Assert.True(site.Site.EndLevel);
 
         site.LeaveAndReturn();
-        Assert.False(site.Store.HasKey(SaveKeys.SnapshotCount));
         Assert.False(site.Store.HasKey(SaveKeys.WaitingContainer));
         Assert.NotEmpty(site.Generator.Object.Children);
+        // What is saved now is the new site, laid out whole.
+        Assert.Equal(site.Site.allItems.Count, site.Store.GetInt(SaveKeys.SnapshotCount));
+        Assert.All(Enumerable.Range(0, site.Site.allItems.Count), i => Assert.False(site.Store.HasKey(SaveKeys.SnapshotActive(i))));
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public sealed class SiteThingsTests
     {
         using var site = new SiteFixture(saved: s => s.SetString(SaveKeys.TwelveContainers, "12Containersw"));
         site.Open(site.SecretBox.Get<itemBox>()!);
-        Assert.Equal("meteorite", site.Saver.items.Last().Name);
+        Assert.Equal("meteorite", site.Saver.items.Last());
         site.LeaveAndReturn();
         Assert.Equal("true", site.Store.GetString(SaveKeys.SecretOpened));
         Assert.False(site.SecretBox.ActiveSelf);
@@ -168,5 +168,32 @@ public sealed class SiteThingsTests
         var expected = ContainerModel.PaintFor(site.Scene, colour);
         Assert.All(site.Paint._mesh, part => Assert.Same(expected, part.Material));
         Assert.Equal(Palette.ContainerColor(colour), expected.Color);
+    }
+
+    public static TheoryData<string> Stoppers => new(SiteTrash.Pool.Append("loot3").Append("loot14"));
+
+    [Theory]
+    [MemberData(nameof(Stoppers))]
+    public void The_body_stops_at_a_pile_or_a_box_and_cannot_climb_over_it(string template)
+    {
+        using var site = new SiteFixture(generate: false);
+        var player = site.Rig.Player.Object;
+        var spot = new Vector3(0, 0, -8f);
+        bool pile = SiteTrash.Pool.Contains(template);
+        var thing = Templates.Copy(site.Host.Engine.Templates.Load(template)!,
+            spot + (pile ? new Vector3(0, ContainerBoxCreator.TrashHeight, 0) : Vector3.Zero),
+            pile ? Quaternion.Identity : Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 0, 0), site.Scene.Roots[0]);
+        site.Step();
+        float front = thing.Get<BoxCollider>()!.WorldBox.Bounds.Min.Z;
+        float height = player.Position.Y;
+        site.Host.Hold(Key.W);
+        site.Host.Hold(Key.LeftShift);
+        site.Seconds(3);
+        Assert.True(player.Position.Z < front - PlayerBody.Radius + 0.02f, $"the body got to z = {player.Position.Z} through the front at {front}");
+        Assert.True(player.Position.Y < height + 0.1f, $"the body climbed to {player.Position.Y}");
+        // Cleared away (a used pile or a looted box is hidden), it stops nothing.
+        thing.SetActive(false);
+        site.Seconds(1.5);
+        Assert.True(player.Position.Z > front + 0.5f);
     }
 }

@@ -92,10 +92,11 @@ sealed class SaveLedger
 
         foreach (var sold in removed)
         {
-            var record = ItemRecords.Find(sold);
+            var record = ItemRecords.Find(host.Engine, sold);
             if (record == null) return $"\"{sold}\" left the inventory, and it is no item of the game";
-            expected += record.Price;
-            why.Add($"sold {sold} +{record.Price}");
+            int price = Market.Today(host.Store).PriceOf(record.Category, record.Price);
+            expected += price;
+            why.Add($"sold {sold} +{price}");
         }
 
         if (now.StorageLevel != before.StorageLevel)
@@ -122,7 +123,7 @@ sealed class SaveLedger
 
         if (added.Count > 0)
         {
-            float carried = Weight(now.Items);
+            float carried = Weight(host.Engine, now.Items);
             float capacity = Storage.Capacities[Math.Clamp(now.StorageLevel, 1, Storage.Capacities.Length) - 1];
             if (carried > capacity + 0.001f) return $"taking {added[0]} brought the load to {carried} kg over the {capacity} kg the storage holds";
         }
@@ -130,7 +131,7 @@ sealed class SaveLedger
     }
 
     /// <summary>Kilograms of the items named, by their records; a name with no record weighs nothing.</summary>
-    public static float Weight(IEnumerable<string> items) => items.Sum(n => ItemRecords.Find(n)?.Weight ?? 0f);
+    public static float Weight(EngineContext engine, IEnumerable<string> items) => items.Sum(n => ItemRecords.Find(engine, n)?.Weight ?? 0f);
 
     /// <summary>The saved inventory in its order, bounded by its count.</summary>
     public static string[] Inventory(KeyValueStore store)

@@ -125,7 +125,7 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         bool laptopSoak = focus is SoakFocus.Auction or SoakFocus.Storage or SoakFocus.Orders;
         // The site's soak makes whole trips: it wins a container at the laptop, then takes the exit to the site.
         bool onSite = Scene.Find<itemSaver>() != null;
-        bool waiting = Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        bool waiting = host().Store.HasKey(SaveKeys.WaitingContainer);
         bool trip = focus == SoakFocus.Site && !onSite;
         if (trip && waiting && LeaveHome.Instance is { } exit && random.Next(3) > 0) return WalkInto("exit", exit.Object);
         return Pick(
@@ -159,7 +159,7 @@ sealed class SoakPlayer(SoakFocus focus, int seed, Func<HeadlessHost> host)
         if (laptop == null || laptop.CurrentLayer == Laptop.LayerOff) return Idle(Fps / 6);
         bool stay = focus is SoakFocus.Auction or SoakFocus.Storage or SoakFocus.Orders;
         // On a trip, a won container sends the player off the laptop towards the exit.
-        bool tripDone = focus == SoakFocus.Site && Engine.Store.HasKey(SaveKeys.WaitingContainer);
+        bool tripDone = focus == SoakFocus.Site && host().Store.HasKey(SaveKeys.WaitingContainer);
         if (tripDone && random.Next(3) > 0) return Tap(Pick(Key.Escape, Key.Backspace));
         var screen = focus switch
         {

@@ -117,14 +117,14 @@ public sealed class SoakRun : IDisposable
             if (Dollars(text) != balance) throw Fault($"{label} shows \"{text}\" while the saved balance is {balance}");
 
         float capacity = Storage.Capacities[store.ReadStorageLevel() - 1];
-        float stored = SaveLedger.Weight(inventory);
+        float stored = SaveLedger.Weight(Host.Engine, inventory);
         if (stored > capacity + 0.001f) throw Fault($"the storage holds {stored} kg, over its {capacity} kg");
 
         if (Storage.Instance is { } storage && storage.Scene == scene)
         {
             var rows = storage.contentItems.Select(r => r.Name).ToArray();
             // A saved name that is no item of the game is kept in the save but not listed.
-            var listed = inventory.Where(n => ItemRecords.Find(n) != null);
+            var listed = inventory.Where(n => ItemRecords.Find(Host.Engine, n) != null);
             if (!rows.SequenceEqual(listed)) throw Fault($"the storage screen lists [{string.Join(", ", rows)}] while the save holds [{string.Join(", ", inventory)}]");
             if (MathF.Abs(storage.CurrentWeight - stored) > 0.01f) throw Fault($"the storage screen's load is {storage.CurrentWeight} kg, its rows weigh {stored} kg");
         }

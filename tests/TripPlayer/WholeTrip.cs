@@ -86,19 +86,31 @@ public static class WholeTrip
         var save = Saved(p);
         var items = save.Items();
         if (!items.Any(IsKey)) return false;
-        int worth = save.Store.ReadBalance() + WithCatalogue(() => items.Where(i => !IsKey(i)).Sum(i => ItemRecords.Find(i)?.Price ?? 0));
+        int worth = save.Store.ReadBalance() + WithCatalogue(() => items.Where(i => !IsKey(i)).Sum(i => Record(i)?.Price ?? 0));
         return worth >= Storage.UpgradePrices[0];
     }
 
     public static string RunName(int index, TripStep step) => $"{index + 1:00}-{step.Name}";
+
+    // The engine whose templates the checks read the items from, while WithCatalogue runs them.
+    [ThreadStatic] static EngineContext? catalogue;
 
     /// <summary>Runs what needs the game's own tables (items by name), which need an engine, while no game runs.</summary>
     static T WithCatalogue<T>(Func<T> work)
     {
         var (scenes, templates) = GameContent.Build();
         using var host = new HeadlessHost(scenes, templates);
-        return work();
+        catalogue = host.Engine;
+        try { return work(); }
+        finally { catalogue = null; }
     }
+
+    /// <summary>The record of a saved item name in the game's tables (within <see cref="WithCatalogue"/>).</summary>
+    /// <summary>What the storage screen paid for an item on the day of the save before the sale.</summary>
+    static int SalePrice(KeyValueStore store, string name) =>
+        Record(name) is { } record ? Market.Today(store).PriceOf(record.Category, record.Price) : 0;
+
+    static item? Record(string name) => ItemRecords.Find(catalogue ?? throw new InvalidOperationException("The items are read within WithCatalogue."), name);
 
     /// <summary>Runs a step's checks of a save.</summary>
     public static void Check(TripStep step, SavedGame save, SavedGame? before, int language) =>
@@ -254,7 +266,7 @@ public static class WholeTrip
             save.Expect(sold.Remove(item), $"the storage holds \"{item}\", which it did not have before the sale");
         save.Expect(sold.Count > 0, "nothing was sold");
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
     }
 
@@ -329,7 +341,7 @@ public static class WholeTrip
     static int UnitOfKey(SavedGame save)
     {
         var key = save.Items().First(IsKey);
-        return StorageUnits.Units.Single(u => StorageUnits.KeyName(u.Number) == key).Number;
+        return StorageUnits.Numbers.Single(n => StorageUnits.KeyName(n) == key);
     }
 
     static void OpenAStorageUnit(TripPlayer p)
@@ -357,7 +369,15 @@ public static class WholeTrip
             p.Wait(0.4);
             if (!pictured) { p.Shot("unit-looting"); pictured = true; }
             p.Tap(Key.E);
-            p.WaitUntil(() => !box.ActiveSelf, "the unit's find taken", 3);
+            var tip = saver.FullStorageTipScreen!;
+            p.WaitUntil(() => !box.ActiveSelf || tip.ActiveInHierarchy, "the unit's find taken or refused", 3);
+            if (tip.ActiveInHierarchy)
+            {
+                // A find too heavy for what the storage has left waits in the unit.
+                p.WaitUntil(() => p.Selected == "Close" && !saver.itemScreen!.ActiveInHierarchy, "the tip's close control");
+                p.Confirm("Close");
+                p.WaitUntil(() => !tip.ActiveInHierarchy && p.Body.Enabled, "the tip to close");
+            }
             p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
         }
         p.Wait(0.5);
@@ -368,13 +388,16 @@ public static class WholeTrip
     static void CheckStorageUnit(SavedGame save, SavedGame? before, int language)
     {
         int number = UnitOfKey(before!);
-        var row = StorageUnits.Find(number)!;
-        for (int i = 0; i < row.Boxes.Length; i++)
-            save.ExpectText(SaveKeys.StorageUnitItem(StorageUnits.SavePrefix(number), i), SaveKeys.StorageUnitItemGone);
+        var row = StorageUnits.Find(number, before.Store.ReadGameSeed())!;
+        string prefix = StorageUnits.SavePrefix(number);
+        // The boxes whose finds fitted are taken; one too heavy for what the storage had left stays in the unit.
+        var taken = Enumerable.Range(0, row.Boxes.Length).Where(i => save.Store.GetString(SaveKeys.StorageUnitItem(prefix, i)) == SaveKeys.StorageUnitItemGone).ToList();
+        save.Expect(taken.Count > 0, "no box of the unit was taken");
         var had = before.Items();
         var has = save.Items();
-        save.Expect(has.Count == had.Count + row.Boxes.Length && has.Take(had.Count).SequenceEqual(had),
-            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", has)} after looting {row.Boxes.Length} boxes");
+        var finds = taken.Select(i => SiteBoxes.Boxes.Single(b => b.Name == row.Boxes[i]).Item).ToList();
+        save.Expect(has.Count == had.Count + taken.Count && has.Take(had.Count).SequenceEqual(had) && has.Skip(had.Count).Order().SequenceEqual(finds.Order()),
+            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", has)} after looting {string.Join(", ", finds)}");
         save.Expect(has.Contains(StorageUnits.KeyName(number)), "the unit's key is gone");
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
     }
@@ -412,7 +435,7 @@ public static class WholeTrip
         var sold = new List<string>(before.Items());
         foreach (var item in save.Items()) sold.Remove(item);
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => ItemRecords.Find(i)?.Price ?? 0);
+        int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned - Storage.UpgradePrices[level - 1]);
     }
 
@@ -500,8 +523,8 @@ public static class WholeTrip
         var items = save.Items();
         save.Expect(items.Count > had.Count && items.Take(had.Count).SequenceEqual(had),
             $"the storage went from {string.Join(", ", had)} to {string.Join(", ", items)}: the finds should follow what was there");
-        foreach (var item in items) save.Expect(ItemRecords.Find(item) != null, $"the carried \"{item}\" is no item of the game");
-        float weight = items.Sum(i => ItemRecords.Find(i)?.Weight ?? 0);
+        foreach (var item in items) save.Expect(Record(item) != null, $"the carried \"{item}\" is no item of the game");
+        float weight = items.Sum(i => Record(i)?.Weight ?? 0);
         float capacity = Storage.Capacities[save.Store.ReadStorageLevel() - 1];
         save.Expect(weight < capacity, $"{weight} kg were carried into a storage of {capacity} kg");
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());

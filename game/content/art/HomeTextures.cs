@@ -5,19 +5,20 @@ namespace ContainerFlip;
 /// <summary>The pictures of the home level, drawn once on first use: floor boards, rug, poster, the view from the window, door slats, the crosshair ring.</summary>
 public static class HomeTextures
 {
+    // Made once for the process, whichever engine asks first (engines may run side by side on other threads).
     static Sprite? boards, rug, poster, view, slats, ring, dot, concrete;
 
     /// <summary>Warm floor boards in staggered rows.</summary>
-    public static Sprite Boards => boards ??= MakeBoards();
-    public static Sprite Rug => rug ??= MakeRug();
-    public static Sprite Poster => poster ??= MakePoster();
-    public static Sprite WindowView => view ??= MakeView();
+    public static Sprite Boards => LazyInitializer.EnsureInitialized(ref boards, static () => MakeBoards());
+    public static Sprite Rug => LazyInitializer.EnsureInitialized(ref rug, static () => MakeRug());
+    public static Sprite Poster => LazyInitializer.EnsureInitialized(ref poster, static () => MakePoster());
+    public static Sprite WindowView => LazyInitializer.EnsureInitialized(ref view, static () => MakeView());
     /// <summary>The ribs of a roll-up door, running across.</summary>
-    public static Sprite Slats => slats ??= MakeSlats();
-    public static Sprite Concrete => concrete ??= MakeConcrete();
+    public static Sprite Slats => LazyInitializer.EnsureInitialized(ref slats, static () => MakeSlats());
+    public static Sprite Concrete => LazyInitializer.EnsureInitialized(ref concrete, static () => MakeConcrete());
     /// <summary>The ring around the crosshair that drains while Action is held.</summary>
-    public static Sprite Ring => ring ??= MakeRing();
-    public static Sprite Dot => dot ??= MakeDot();
+    public static Sprite Ring => LazyInitializer.EnsureInitialized(ref ring, static () => MakeRing());
+    public static Sprite Dot => LazyInitializer.EnsureInitialized(ref dot, static () => MakeDot());
 
     static Sprite MakeBoards()
     {

@@ -5,22 +5,23 @@ namespace ContainerFlip;
 /// <summary>The pictures of the laptop's screens, drawn once at start-up: wallpaper, icons, arrows and the bar's textures.</summary>
 public static class LaptopArt
 {
+    // Made once for the process, whichever engine asks first (engines may run side by side on other threads).
     static Sprite? wallpaper, arrowLeft, arrowRight, orders, storage, power, barShade, white, keyboard, logo;
 
     /// <summary>The desktop behind every screen: a deep blue gradient with a soft light from the top.</summary>
-    public static Sprite Wallpaper => wallpaper ??= MakeWallpaper();
-    public static Sprite ArrowLeft => arrowLeft ??= MakeArrow(left: true);
-    public static Sprite ArrowRight => arrowRight ??= MakeArrow(left: false);
-    public static Sprite OrdersIcon => orders ??= MakeOrders();
-    public static Sprite StorageIcon => storage ??= MakeStorage();
-    public static Sprite PowerIcon => power ??= MakePower();
+    public static Sprite Wallpaper => LazyInitializer.EnsureInitialized(ref wallpaper, static () => MakeWallpaper());
+    public static Sprite ArrowLeft => LazyInitializer.EnsureInitialized(ref arrowLeft, static () => MakeArrow(left: true));
+    public static Sprite ArrowRight => LazyInitializer.EnsureInitialized(ref arrowRight, static () => MakeArrow(left: false));
+    public static Sprite OrdersIcon => LazyInitializer.EnsureInitialized(ref orders, static () => MakeOrders());
+    public static Sprite StorageIcon => LazyInitializer.EnsureInitialized(ref storage, static () => MakeStorage());
+    public static Sprite PowerIcon => LazyInitializer.EnsureInitialized(ref power, static () => MakePower());
     /// <summary>Multiplied with the bar's colour, it makes the bar's background a darker shade of the same colour.</summary>
-    public static Sprite BarShade => barShade ??= new Sprite("BarShade", new Bitmap(4, 4, new Color(78, 78, 84)));
-    public static Sprite White => white ??= new Sprite("White", new Bitmap(4, 4, Color.White));
+    public static Sprite BarShade => LazyInitializer.EnsureInitialized(ref barShade, static () => new Sprite("BarShade", new Bitmap(4, 4, new Color(78, 78, 84))));
+    public static Sprite White => LazyInitializer.EnsureInitialized(ref white, static () => new Sprite("White", new Bitmap(4, 4, Color.White)));
     /// <summary>The keys of the laptop's keyboard, a texture for its deck.</summary>
-    public static Sprite Keyboard => keyboard ??= MakeKeyboard();
+    public static Sprite Keyboard => LazyInitializer.EnsureInitialized(ref keyboard, static () => MakeKeyboard());
     /// <summary>The mark on the back of the lid and on the stand-by screen: a little container.</summary>
-    public static Sprite Logo => logo ??= MakeLogo();
+    public static Sprite Logo => LazyInitializer.EnsureInitialized(ref logo, static () => MakeLogo());
 
     static Sprite MakeWallpaper()
     {

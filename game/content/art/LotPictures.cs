@@ -26,15 +26,18 @@ public static class LotPictures
     /// <summary>The pictures of the lot of a colour, first the three-quarter view of its doors.</summary>
     public static Sprite[] For(string colourName)
     {
-        if (made.TryGetValue(colourName, out var sprites)) return sprites;
-        sprites = new Sprite[Views.Length];
-        for (int i = 0; i < Views.Length; i++)
+        lock (made)
         {
-            var view = Views[i];
-            sprites[i] = new Sprite("Lot" + colourName + view.Side, Width, Height, scene => Yard(scene, colourName, view.Eye, view.Target));
+            if (made.TryGetValue(colourName, out var sprites)) return sprites;
+            sprites = new Sprite[Views.Length];
+            for (int i = 0; i < Views.Length; i++)
+            {
+                var view = Views[i];
+                sprites[i] = new Sprite("Lot" + colourName + view.Side, Width, Height, scene => Yard(scene, colourName, view.Eye, view.Target));
+            }
+            made[colourName] = sprites;
+            return sprites;
         }
-        made[colourName] = sprites;
-        return sprites;
     }
 
     /// <summary>A single picture of a container of a colour, for the home screen's auction tile.</summary>

@@ -8,6 +8,7 @@ public static class MenuArt
     public enum Icon { Left, Right, Minus, Plus }
 
     static readonly Dictionary<Icon, Sprite> icons = new();
+    // Made once for the process, whichever engine asks first (engines may run side by side on other threads).
     static Sprite? shade, bottomShade, silhouette;
 
     public static Sprite IconSprite(Icon icon)
@@ -45,7 +46,7 @@ public static class MenuArt
     }
 
     /// <summary>A dark band that fades out to the right, behind the menu's left column.</summary>
-    public static Sprite SideShade => shade ??= MakeShade();
+    public static Sprite SideShade => LazyInitializer.EnsureInitialized(ref shade, static () => MakeShade());
 
     static Sprite MakeShade()
     {
@@ -62,7 +63,7 @@ public static class MenuArt
     }
 
     /// <summary>A dark band along the bottom that fades upwards and to the right, under the hint line.</summary>
-    public static Sprite BottomShade => bottomShade ??= MakeBottomShade();
+    public static Sprite BottomShade => LazyInitializer.EnsureInitialized(ref bottomShade, static () => MakeBottomShade());
 
     static Sprite MakeBottomShade()
     {
@@ -79,7 +80,7 @@ public static class MenuArt
     }
 
     /// <summary>The side of a storage container in white: corrugated ribs, corner posts and castings, drawn once for the load screen.</summary>
-    public static Sprite ContainerSilhouette => silhouette ??= MakeSilhouette();
+    public static Sprite ContainerSilhouette => LazyInitializer.EnsureInitialized(ref silhouette, static () => MakeSilhouette());
 
     static Sprite MakeSilhouette()
     {

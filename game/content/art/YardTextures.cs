@@ -8,20 +8,21 @@ namespace ContainerFlip;
 /// </summary>
 public static class YardTextures
 {
+    // Made once for the process, whichever engine asks first (engines may run side by side on other threads).
     static Sprite? grime, corrugation, doorPanel, gateSlats, chainLink, asphalt, grass;
 
     /// <summary>A light, speckled wash multiplied with every paint: worn steel rather than plastic.</summary>
-    public static Sprite Grime => grime ??= MakeGrime();
+    public static Sprite Grime => LazyInitializer.EnsureInitialized(ref grime, static () => MakeGrime());
     /// <summary>Vertical ribs with light and shade, multiplied with the paint of the stacked containers.</summary>
-    public static Sprite Corrugation => corrugation ??= MakeCorrugation();
+    public static Sprite Corrugation => LazyInitializer.EnsureInitialized(ref corrugation, static () => MakeCorrugation());
     /// <summary>The door end of a shipping container: two leaves, their ribs and four lock bars.</summary>
-    public static Sprite DoorPanel => doorPanel ??= MakeDoorPanel();
+    public static Sprite DoorPanel => LazyInitializer.EnsureInitialized(ref doorPanel, static () => MakeDoorPanel());
     /// <summary>A storage unit's closed roll-up gate: slats with dark grooves, the bottom bar, the handle and the padlock.</summary>
-    public static Sprite GateSlats => gateSlats ??= MakeGateSlats();
+    public static Sprite GateSlats => LazyInitializer.EnsureInitialized(ref gateSlats, static () => MakeGateSlats());
     /// <summary>The diamond wire of a chain-link fence, see-through between the wires.</summary>
-    public static Sprite ChainLink => chainLink ??= MakeChainLink();
-    public static Sprite Asphalt => asphalt ??= Speckled("YardAsphaltTexture", new Color(200, 200, 200), 0.18f);
-    public static Sprite Grass => grass ??= Speckled("YardGrassTexture", new Color(220, 220, 220), 0.25f);
+    public static Sprite ChainLink => LazyInitializer.EnsureInitialized(ref chainLink, static () => MakeChainLink());
+    public static Sprite Asphalt => LazyInitializer.EnsureInitialized(ref asphalt, static () => Speckled("YardAsphaltTexture", new Color(200, 200, 200), 0.18f));
+    public static Sprite Grass => LazyInitializer.EnsureInitialized(ref grass, static () => Speckled("YardGrassTexture", new Color(220, 220, 220), 0.25f));
 
     static Sprite MakeGrime()
     {

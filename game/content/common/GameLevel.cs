@@ -27,8 +27,9 @@ public static class GameLevel
         hud.Overlay.cam = camera;
         hud.Prompt.controller = body;
         // The footprint columns of the boxes (and the site's closed gate line) are for the site's generator alone:
-        // the player walks and looks through them, wherever boxes stand.
-        body.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
+        // the player walks and looks through them, wherever boxes stand. The barriers that stop the body at a box or
+        // a pile stand taller than the thing itself and are not what the use ray should meet.
+        body.ActionLayerMask &= ~Layers.Mask(SiteLayout.FootprintLayer, SiteLayout.BarrierLayer);
         body.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.FootprintLayer);
         var bank = managers.Add<BANK>();
         bank.MainBalanceText = hud.Balance;

@@ -17,6 +17,24 @@ public static class PlayerBody
     public const float StandingHeight = 2.1f;
     /// <summary>Height of the head pivot above the body's origin; the feet are a metre below it.</summary>
     public const float EyeHeight = 0.72f;
+    /// <summary>
+    /// The body's radius and the camera's near plane are chosen together: the head rides at the body's centre, so
+    /// no wall comes closer to the camera than the radius less the walking sway, and the near plane's farthest
+    /// corner (at the running view's width on the widest window) stays well inside that.
+    /// </summary>
+    public const float Radius = 0.35f;
+    public const float NearPlane = 0.03f;
+    /// <summary>The walking sway's largest sideways offset of the view from the head.</summary>
+    public const float Sway = 0.015f;
+    /// <summary>The widest window shape the view is expected on (32:9).</summary>
+    public const float WidestAspect = 32f / 9f;
+
+    /// <summary>How far from the camera the near plane's corners lie, for a vertical field of view and a window shape.</summary>
+    public static float NearPlaneReach(float fieldOfView, float aspect)
+    {
+        float half = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return NearPlane * MathF.Sqrt(1 + half * half * (1 + aspect * aspect));
+    }
 
     public static (Controller Body, CameraController Camera) Build(Scene scene, Vector3 feet, float yaw, Hud.Pieces hud)
     {
@@ -24,7 +42,7 @@ public static class PlayerBody
         player.Tag = "Player";
         player.Layer = Layer;
         player.LocalRotation = Parts.Yaw(yaw);
-        player.Add(new CharacterMover { Height = StandingHeight, Radius = 0.35f, Center = new Vector3(0, 0.05f, 0), StepOffset = 0.35f });
+        player.Add(new CharacterMover { Height = StandingHeight, Radius = Radius, Center = new Vector3(0, 0.05f, 0), StepOffset = 0.35f });
         player.Add(new AudioSource());
 
         var head = scene.Create("mainCam", new Vector3(0, EyeHeight, 0), player);
@@ -42,10 +60,10 @@ public static class PlayerBody
         // Walking sways the view a little; each low point is a step.
         var walking = player.Add(new Animator());
         walking.WhileFloat("MOVE", 0.5f, new AnimationClip("Walk", 1.0f) { Loop = true }
-            .Move(anchor, Vector3.Zero, new Vector3(0.015f, -0.035f, 0), 0, 0.5f)
-            .Move(anchor, new Vector3(0.015f, -0.035f, 0), new Vector3(-0.015f, 0, 0), 0.5f, 0.75f)
-            .Move(anchor, new Vector3(-0.015f, 0, 0), new Vector3(-0.015f, -0.035f, 0), 0.75f, 0.875f)
-            .Move(anchor, new Vector3(-0.015f, -0.035f, 0), Vector3.Zero, 0.875f, 1.0f)
+            .Move(anchor, Vector3.Zero, new Vector3(Sway, -0.035f, 0), 0, 0.5f)
+            .Move(anchor, new Vector3(Sway, -0.035f, 0), new Vector3(-Sway, 0, 0), 0.5f, 0.75f)
+            .Move(anchor, new Vector3(-Sway, 0, 0), new Vector3(-Sway, -0.035f, 0), 0.75f, 0.875f)
+            .Move(anchor, new Vector3(-Sway, -0.035f, 0), Vector3.Zero, 0.875f, 1.0f)
             .At(0.5f, "FootSteps")
             .At(0.875f, "FootSteps"));
 
@@ -68,7 +86,7 @@ public static class PlayerBody
 
         var cameraObject = scene.Create("PlayerCamera", anchor.Position);
         cameraObject.LocalRotation = player.LocalRotation;
-        var camera = cameraObject.Add(new Camera { IsMain = true, FieldOfView = Controller.WalkFov, Near = 0.03f, Far = 120f });
+        var camera = cameraObject.Add(new Camera { IsMain = true, FieldOfView = Controller.WalkFov, Near = NearPlane, Far = 120f });
         body._camera = camera;
         var follow = cameraObject.Add(new CameraController { PLAYER = anchor, controller = body });
         follow.CurrentPosition = anchor;

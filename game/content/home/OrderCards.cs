@@ -75,11 +75,38 @@ public static class OrderCards
     }
 
     /// <summary>The reward line, "Reward: 1,500 $".</summary>
-    public static Words RewardLine(Row row)
+    public static Words RewardLine(Row row) => RewardLine(row.Reward);
+
+    public static Words RewardLine(int reward)
     {
-        string money = MoneyText.Grouped(row.Reward) + " $";
+        string money = MoneyText.Grouped(reward) + " $";
         return new("Reward: " + money, "Награда: " + money);
     }
+
+    /// <summary>
+    /// The odd job a stuck player is offered: who asks and what for. It is no row of the table, since it is neither
+    /// unlocked nor done for good; its reward is worked out when it is offered.
+    /// </summary>
+    public static readonly Words OddJobCustomer = new("Neighbour", "Сосед");
+    public static readonly Words OddJobRequest = new("Clear out a garage", "Разобрать гараж");
+    public static readonly Words OddJobCaption = new("odd job", "подработка");
+
+    /// <summary>Who asks for the orders drawn once the fixed ones are done.</summary>
+    public static readonly Words[] DrawnCustomers =
+    [
+        new("Antique dealer", "Антиквар"),
+        new("Flea market stall", "Палатка на барахолке"),
+        new("Student flat", "Студенческая квартира"),
+        new("Theatre props room", "Реквизиторская театра"),
+        new("Country house", "Загородный дом"),
+        new("Film set", "Съёмочная площадка"),
+        new("Second-hand shop", "Комиссионный магазин"),
+        new("Young family", "Молодая семья"),
+        new("Village school", "Сельская школа"),
+        new("Retired sailor", "Моряк на пенсии"),
+        new("Pop-up museum", "Временный музей"),
+        new("Restaurant owner", "Владелец ресторана"),
+    ];
 
     static string ContainersInRussian(int n) =>
         (n % 100 is >= 11 and <= 14) ? "контейнеров"

@@ -11,7 +11,7 @@ public static class Labels
     /// </summary>
     public static void Preset(SceneObject root)
     {
-        var store = Engine.Store;
+        var store = root.Scene.Engine.Store;
         int language = store.ReadLanguage();
         if (language != 1) return;
         foreach (var editor in root.GetAllInChildren<LanguageEditor>(includeInactive: true))

@@ -38,12 +38,19 @@ public static class OrdersScreen
         var sound = SoundBank.Get("orderDone");
         var groups = new SceneObject?[OrderCards.UnlockLevels.Length];
         TCON? secret = null;
+        OddJobCard(content, grid, sound);
+        // The drawn orders' places stand before the table's cards, but are filled after them, to know the fixed ones.
+        var drawn = content.Scene.Create("DrawnOrders", content);
+        var fixedCards = new List<OderQuestions>();
         foreach (var row in From(cards))
         {
             int level = Array.IndexOf(OrderCards.UnlockLevels, row.From);
             var parent = level < 0 ? content : groups[level] ??= Group(content, row.From);
-            if (Card(parent, row, grid, sound) is TCON order && row.SaveName == SaveKeys.TwelveContainers) secret = order;
+            var card = Card(parent, row, grid, sound);
+            if (card is TCON order && row.SaveName == SaveKeys.TwelveContainers) secret = order;
+            if (card is OderQuestions itemOrder) fixedCards.Add(itemOrder);
         }
+        DrawnOrderCards(drawn, grid, sound, events, [.. fixedCards]);
         unlocks.level2 = groups[0];
         unlocks.level5 = groups.Length > 1 && groups[1] != null ? [groups[1]!] : [];
         unlocks.level10 = groups.Length > 2 && groups[2] != null ? [groups[2]!] : [];
@@ -75,21 +82,24 @@ public static class OrdersScreen
         return group;
     }
 
-    /// <summary>One card: customer, request, progress and reward, the ready hint and the done overlay.</summary>
-    static Component Card(SceneObject parent, OrderCards.Row row, CardGrid grid, AudioClip sound)
+    /// <summary>What a card shows: its object, the progress and reward lines, the ready hint and the done overlay.</summary>
+    readonly record struct Face(SceneObject Object, Label Customer, Label Request, Label Count, Label Reward, SceneObject Ready, SceneObject Done);
+
+    /// <summary>A card's look: customer, request, progress under its caption and reward, the ready hint and the done overlay.</summary>
+    static Face CardFace(SceneObject parent, string name, Words? customer, Words? request, Words? reward, Words caption, CardGrid grid)
     {
-        var card = Ui.Control(parent, "Order" + row.SaveName, Place.Sized(grid.CardSize.X, grid.CardSize.Y));
+        var card = Ui.Control(parent, name, Place.Sized(grid.CardSize.X, grid.CardSize.Y));
         card.Object.Get<Image>()!.CornerRadius = 22;
         var o = card.Object;
         float w = grid.CardSize.X;
-        Ui.Text(o, "Customer", new(row.Customer.English, row.Customer.Russian), CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
-        var request = OrderCards.Request(row);
-        Ui.Text(o, "Request", new(request.English, request.Russian), RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
-        var reward = OrderCards.RewardLine(row);
-        Ui.Text(o, "Reward", new(reward.English, reward.Russian), RewardStyle, Place.BottomLeft(28, 22, w - 220, 50));
+        // A line without fixed words is written by the card's own code.
+        Label Line(string name, Words? words, Style style, Place place) =>
+            words is { } fixedWords ? Ui.Text(o, name, fixedWords, style, place) : Ui.Dynamic(o, name, style, place);
+        var customerText = Line("Customer", customer, CustomerStyle, Place.TopLeft(28, -20, w - 200, 44));
+        var requestText = Line("Request", request, RequestStyle, Place.TopLeft(28, -62, w - 56, 56));
+        var rewardText = Line("Reward", reward, RewardStyle, Place.BottomLeft(28, 22, w - 220, 50));
         var count = Ui.Dynamic(o, "CountTxt", CountStyle, Place.BottomRight(-28, 38, 180, 64));
-        Ui.Text(o, "CountCaption", row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), CountCaption,
-            Place.BottomRight(-28, 14, 200, 32));
+        Ui.Text(o, "CountCaption", caption, CountCaption, Place.BottomRight(-28, 14, 200, 32));
 
         var ready = Ui.Panel(o, "CompleteButton", Place.TopRight(-20, -18, 170, 46), Palette.Good, radius: 23);
         ready.BlocksPointer = false;
@@ -101,6 +111,69 @@ public static class OrdersScreen
         var stamp = Ui.Panel(done.Object, "Stamp", Place.Center(0, 0, 320, 84), Palette.Good, radius: 42);
         Ui.Text(stamp.Object, "Text", new("Completed", "Выполнен"), Style.Value.Sized(44).Tinted(Palette.TextDark).OneLine, Place.Center(0, 0, 300, 70));
         done.Object.SetActive(false);
+        return new(o, customerText, requestText, count, rewardText, ready.Object, done.Object);
+    }
+
+    /// <summary>
+    /// The odd job, first on the board: a container order for no containers, offered only while the player is stuck.
+    /// Its reward line is written when it is offered.
+    /// </summary>
+    static void OddJobCard(SceneObject content, CardGrid grid, AudioClip sound)
+    {
+        var slot = content.Scene.Create("OddJob", content);
+        var face = CardFace(slot, "OrderOddJob", OrderCards.OddJobCustomer, OrderCards.OddJobRequest, null,
+            OrderCards.OddJobCaption, grid);
+        // The caption says what it is; a count of "0/0" would say nothing.
+        face.Count.Object.SetActive(false);
+        var job = face.Object.Add(new TCON
+        {
+            SaveName = SaveKeys.OddJob, CountTxt = face.Count, NeedCount = 0,
+            CompleteScreen = face.Done, CompleteButton = face.Ready, CompleteSnd = sound,
+        });
+        face.Object.SetActive(false);
+        slot.Add(new OddJobOffer { Card = face.Object, Job = job, RewardText = face.Reward });
+    }
+
+    /// <summary>
+    /// The places of the orders drawn once the fixed item orders are done, after the odd job: item order cards whose
+    /// item, count, reward and texts the board writes from the save.
+    /// </summary>
+    static void DrawnOrderCards(SceneObject group, CardGrid grid, AudioClip sound, EventSystem events, OderQuestions[] fixedCards)
+    {
+        var board = new DrawnOrderBoard
+        {
+            Cards = new OderQuestions[DrawnOrders.MaxOpen], Customers = new Label[DrawnOrders.MaxOpen], Requests = new Label[DrawnOrders.MaxOpen],
+            Rewards = new Label[DrawnOrders.MaxOpen], FixedCards = fixedCards, eventSystem = events,
+        };
+        for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
+        {
+            var face = CardFace(group, "DrawnOrder" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture), null, null, null,
+                new("in storage", "на складе"), grid);
+            var asked = face.Object.Scene.Create("Asked", face.Object);
+            asked.SetActive(false);
+            board.Cards[slot] = face.Object.Add(new OderQuestions
+            {
+                SaveName = SaveKeys.DrawnOrderDone(slot), OrderItem = asked, CountTxt = face.Count,
+                CompleteScreen = face.Done, CompleteButton = face.Ready, CompleteSnd = sound,
+            });
+            board.Customers[slot] = face.Customer;
+            board.Requests[slot] = face.Request;
+            board.Rewards[slot] = face.Reward;
+            face.Object.SetActive(false);
+        }
+        group.Add(board);
+    }
+
+    /// <summary>One card of the table.</summary>
+    static Component Card(SceneObject parent, OrderCards.Row row, CardGrid grid, AudioClip sound)
+    {
+        var request = OrderCards.Request(row);
+        var face = CardFace(parent, "Order" + row.SaveName, row.Customer, request, OrderCards.RewardLine(row),
+            row.Item == null ? new("won", "выиграно") : new("in storage", "на складе"), grid);
+        var o = face.Object;
+        var count = face.Count;
+        var ready = face.Ready;
+        var done = face.Done;
 
         if (row.Item is { } wanted)
         {
@@ -110,13 +183,13 @@ public static class OrdersScreen
             return o.Add(new OderQuestions
             {
                 SaveName = row.SaveName, OrderItem = asked, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
-                CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+                CompleteScreen = done, CompleteButton = ready, CompleteSnd = sound,
             });
         }
         return o.Add(new TCON
         {
             SaveName = row.SaveName, CountTxt = count, RewardMoney = row.Reward, NeedCount = row.Need,
-            CompleteScreen = done.Object, CompleteButton = ready.Object, CompleteSnd = sound,
+            CompleteScreen = done, CompleteButton = ready, CompleteSnd = sound,
         });
     }
 }

@@ -16,6 +16,8 @@ public static class StorageScreen
     static readonly Color CoverColor = new(22, 26, 36, 255);
     static readonly Style Caption = Style.Body.Sized(32).Aligned(TextAlign.Left).Tinted(Palette.TextDim);
     const float RowSpacing = 8;
+    static readonly Color PriceUp = new(150, 232, 150);
+    static readonly Color PriceDown = new(240, 140, 120);
     static readonly Style TipStyle = ScreenKit.HintStyle.Sized(28).OneLine;
 
     public static SceneObject Build(SceneObject root, Laptop laptop, EventSystem events)
@@ -30,6 +32,9 @@ public static class StorageScreen
         });
 
         List(screen, storage);
+        // Level with the title, across the top of the right-hand panels.
+        var marketLine = Ui.Dynamic(screen, "MarketLine", ScreenKit.HintStyle.Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine, Place.TopRight(-60, -126, 1160, 60));
+        screen.Add(new MarketPrices { storage = storage, Line = marketLine, UpColor = PriceUp, DownColor = PriceDown, PlainColor = Palette.TextDim });
         var (confirm, sell) = Detail(screen, laptop, storage, events);
         Level(screen, laptop, storage);
 
@@ -41,6 +46,7 @@ public static class StorageScreen
             "The upgrade costs more than your balance. Sell items or complete orders to earn more.",
             "Улучшение стоит больше, чем у вас на балансе. Продайте вещи или выполните заказы, чтобы заработать."));
         SellQuestion(screen, storage, confirm);
+        UpgradeQuestion(screen, storage, events);
 
         // The back button leads into the list (the inventory points its down and left at the first row) and across
         // to the sell control.
@@ -125,6 +131,25 @@ public static class StorageScreen
         button.Object.Get<Image>()!.CornerRadius = 20;
         upgrade.SetActive(false);
         laptop.UpgradeTIP = upgrade;
+    }
+
+    /// <summary>The question before an upgrade that would leave too little to bid with and nothing to sell: buy or cancel.</summary>
+    static void UpgradeQuestion(SceneObject screen, Storage storage, EventSystem events)
+    {
+        var dialog = Ui.Fill(screen, "UpgradeWarning");
+        dialog.Add(new Image { Color = ScreenKit.Dim });
+        var panel = Ui.Panel(dialog, "Panel", Place.Center(0, -20, 1080, 540), Palette.Panel, radius: 28).Object;
+        Ui.Text(panel, "Title", new("Upgrade anyway?", "Всё равно улучшить?"), Style.Heading.Sized(64).Tinted(Palette.Bad).OneLine, Place.Top(0, -44, 1000, 90));
+        var warning = dialog.Add(new UpgradeWarning { storage = storage, eventSystem = events });
+        warning.Question = Ui.Dynamic(panel, "Question", Style.Body.Sized(36).Aligned(TextAlign.Top), Place.Top(0, -150, 960, 220));
+        var buy = Ui.Button(panel, "Buy", new("Upgrade", "Улучшить"), Place.Bottom(-210, 46, 380, 110), warning.Buy, captionSize: 48);
+        var cancel = Ui.Button(panel, "Cancel", new("Cancel", "Отмена"), Place.Bottom(210, 46, 380, 110), warning.Close, captionSize: 48);
+        buy.Navigation = cancel.Navigation = NavigationMode.Explicit;
+        buy.Right = cancel;
+        cancel.Left = buy;
+        warning.BuyButton = buy.Object;
+        storage.upgradeWarning = warning;
+        dialog.SetActive(false);
     }
 
     /// <summary>The question before a sale by the sell control: the item and its value, sell or cancel.</summary>

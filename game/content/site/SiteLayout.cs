@@ -9,10 +9,16 @@ namespace ContainerFlip;
 /// </summary>
 public static class SiteLayout
 {
-    /// <summary>The solid colliders of boxes and safes: what the use ray hits and the player bumps into.</summary>
+    /// <summary>The colliders of boxes and safes: what the use ray hits.</summary>
     public const int PropLayer = 9;
-    /// <summary>The colliders of trash piles: the use ray hits them, the player wades through them (a site's loose junk never walls anyone in).</summary>
+    /// <summary>The colliders of trash piles: what the use ray hits.</summary>
     public const int PileLayer = 12;
+    /// <summary>
+    /// What stops the body at a box, a pile or a safe: a column of its ground plan, <see cref="BarrierHeight"/> tall so
+    /// that the body cannot step onto a low pile and walk over it. Only the body's mover looks at it.
+    /// </summary>
+    public const int BarrierLayer = 13;
+    public const float BarrierHeight = 1.2f;
     /// <summary>
     /// The ground plan of every box, pile and safe as a column from the floor to <see cref="FootprintHeight"/>: only the
     /// generator looks at it, so a pile's test one metre up still sees a low box. Keep it out of the use ray's and the
@@ -28,16 +34,19 @@ public static class SiteLayout
     public const float WallThickness = 0.05f;
 
     /// <summary>
-    /// The generator stands on the floor in the gate's line; the area reaches from near the back wall to six metres
-    /// out into the yard (z from -9.3 to 2.7), a little wider than the inside, where spots by the walls are refused.
-    /// With these values 499 starts in 500 place every slot. The player should start outside it, beyond z = -9.7.
+    /// The generator stands on the floor inside the container; its area is the inside, from near the back wall, and the
+    /// apron in front of the gate, <see cref="ApronDepth"/> deep (z from -5.8 to 2.7), a little wider than the inside,
+    /// where spots by the walls are refused (148 starts in 150 place every slot): a cleared-out unit's junk lies in it and just outside its door. The player
+    /// should start outside it, beyond z = -6.2.
     /// </summary>
-    public static readonly Vector3 GeneratorPosition = new(0, 0, -3.3f);
-    public const float HalfX = 1.2f;
-    public const float HalfZ = 6.0f;
+    public static readonly Vector3 GeneratorPosition = new(0, 0, -1.55f);
+    public const float HalfX = 1.4f;
+    public const float HalfZ = 4.25f;
+    /// <summary>How far the apron reaches out from the container's gate.</summary>
+    public const float ApronDepth = 2.8f;
     /// <summary>No footprint reaches farther than this from its centre, so objects placed this far apart never meet.</summary>
     public const float CheckRadius = 0.4f;
-    public const int Attempts = 24;
+    public const int Attempts = 80;
 
     /// <summary>The shell box in the line of the closed gate: only the generator keeps out of it (the gate has a collider of its own).</summary>
     public const string GateLine = "Gate";

@@ -33,8 +33,6 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        // The player wades through the trash piles that the use ray still finds.
-        rig.Player.Object.Get<CharacterMover>()!.CollisionMask &= ~Layers.Mask(SiteLayout.PileLayer);
         SiteYard.Build(scene);
 
         var container = Container(scene);

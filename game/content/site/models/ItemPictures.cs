@@ -24,14 +24,17 @@ public static class ItemPictures
     /// <summary>The picture of a catalogue item by its template name; null for a name the catalogue does not know.</summary>
     public static Sprite? For(string itemName)
     {
-        if (made.TryGetValue(itemName, out var sprite)) return sprite;
-        var row = SiteItems.Find(itemName);
-        if (row == null) return null;
-        var parts = PartsOf(row);
-        int unit = UnitOf(row.Name);
-        sprite = new Sprite("Item_" + row.Name, Size, Size, scene => Photograph(scene, parts, Backdrop(row.Tier), unit));
-        made[itemName] = sprite;
-        return sprite;
+        lock (made)
+        {
+            if (made.TryGetValue(itemName, out var sprite)) return sprite;
+            var row = SiteItems.Find(itemName);
+            if (row == null) return null;
+            var parts = PartsOf(row);
+            int unit = UnitOf(row.Name);
+            sprite = new Sprite("Item_" + row.Name, Size, Size, scene => Photograph(scene, parts, Backdrop(row.Tier), unit));
+            made[itemName] = sprite;
+            return sprite;
+        }
     }
 
     /// <summary>What the picture shows: the item's model, and for a key the tag with its unit's number.</summary>
