@@ -14,7 +14,7 @@ public sealed class AuctionResultNotice : Component
     public SceneObject? WonLaptop;
     public SceneObject? LostLaptop;
     public AudioClip? LostSound;
-    public CameraController? cam;
+    public Laptop? laptop;
     public WonContainerGuide? guide;
 
     public static readonly Words WonLine = new("You won the container! Walk to the exit door and press E",
@@ -27,11 +27,11 @@ public sealed class AuctionResultNotice : Component
 
     void Tell(bool won)
     {
+        bool atLaptop = laptop != null && laptop.CurrentLayer != Laptop.LayerOff;
         // On the board the sale tells itself.
-        if (auction.AuctionBoard != null && auction.AuctionBoard.ActiveInHierarchy) return;
+        if (atLaptop && laptop!.CurrentLayer == Laptop.LayerAuction) return;
         // The win's own sound plays at the sale; a lost lot gets one of its own.
         if (!won && LostSound != null) aSource.Instance?.PlaySound(LostSound, 0.25f, 1f);
-        bool atLaptop = cam != null && cam.AtLaptop;
         Show(won ? WonHud : LostHud, !atLaptop);
         Show(won ? WonLaptop : LostLaptop, atLaptop);
         Hide(won ? LostHud : WonHud);

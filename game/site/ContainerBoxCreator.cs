@@ -66,10 +66,17 @@ public sealed class ContainerBoxCreator : Component
         LayOut(Engine.Random);
     }
 
-    /// <summary>The safe roll, then the safe (one start in twenty), the boxes and the trash, all drawn from the given generator.</summary>
-    public void LayOut(SharedRandom random)
+    // A layout worked out ahead of its site is not handed to a site state.
+    bool planning;
+
+    /// <summary>
+    /// The safe roll, then the safe (one start in twenty), the boxes and the trash, all drawn from the given generator;
+    /// the site state takes over what was placed unless the layout is only a plan.
+    /// </summary>
+    public void LayOut(SharedRandom random, bool plan = false)
     {
         draws = random;
+        planning = plan;
         try
         {
             RandomSafe = Draws.Range(0, 1000);
@@ -77,7 +84,11 @@ public sealed class ContainerBoxCreator : Component
             CreateItems();
             CreateTrash();
         }
-        finally { draws = null; }
+        finally
+        {
+            draws = null;
+            planning = false;
+        }
     }
 
     public void CreateSafe()
@@ -131,7 +142,7 @@ public sealed class ContainerBoxCreator : Component
                 break;
             }
         }
-        itemBoxTemp.Instance?.StartIng();
+        if (!planning) itemBoxTemp.Instance?.StartIng();
     }
 
     /// <summary>Probes the area without placing anything; a development aid that nothing in play calls.</summary>

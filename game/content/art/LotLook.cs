@@ -10,23 +10,29 @@ namespace ContainerFlip;
 /// </summary>
 public static class LotLook
 {
-    static readonly Vector3 Eye = new(0.7f, 2.5f, -11.6f);
-    static readonly Vector3 Target = new(0, 0.5f, -2.2f);
-    const float FieldOfView = 44;
+    static readonly Vector3 Eye = new(0.6f, 2.3f, -8.9f);
+    static readonly Vector3 Target = new(0, 0.45f, -1.2f);
+    const float FieldOfView = 50;
 
-    static readonly object gate = new();
-    static Sprite? look;
+    /// <summary>The one picture of a run's looks, kept with the run's services.</summary>
+    sealed class Picture(Sprite sprite)
+    {
+        public Sprite Sprite { get; } = sprite;
+    }
 
     /// <summary>The look at the site of a plan.</summary>
-    public static Sprite For(SitePlan plan, TemplateRegistry templates)
+    public static Sprite For(EngineContext engine, SitePlan plan)
     {
+        var templates = engine.Templates;
         Action<Scene> model = scene => Build(scene, plan, templates);
-        lock (gate)
+        if (engine.Services.Find<Picture>() is { } picture)
         {
-            if (look == null) look = new Sprite("LotLook", LotPictures.Width, LotPictures.Height, model);
-            else look.Remodel(model);
-            return look;
+            picture.Sprite.Remodel(model);
+            return picture.Sprite;
         }
+        var sprite = new Sprite("LotLook", LotPictures.Width, LotPictures.Height, model);
+        engine.Services.Add(new Picture(sprite));
+        return sprite;
     }
 
     static void Build(Scene scene, SitePlan plan, TemplateRegistry templates)

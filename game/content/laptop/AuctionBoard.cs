@@ -21,10 +21,10 @@ public static class AuctionBoard
         var page = Ui.Dynamic(lot, "Page", Style.Body.Sized(38).Aligned(TextAlign.Right).Tinted(Palette.TextDim), Place.BottomRight(-40, 22, 160, 64));
         lot.Add(new LotCaption { auction = auction, ColourText = colour, PageText = page });
         // Over the picture's top: the appraisal on the left, the mark of the look through the doors on the right.
-        var appraisal = Ui.Panel(lot, "AppraisalPlate", Place.TopLeft(40, -40, 600, 64), ScreenKit.Dim, radius: 32).Object;
-        var appraisalText = Ui.Dynamic(appraisal, "Appraisal", Style.Value.Sized(32).OneLine, Place.Center(0, 0, 570, 56));
-        var lookPlate = Ui.Panel(lot, "LookPlate", Place.TopRight(-40, -40, 330, 64), ScreenKit.Dim, radius: 32).Object;
-        var lookText = Ui.Dynamic(lookPlate, "Look", Style.Body.Sized(28).OneLine, Place.Center(0, 0, 300, 56));
+        var appraisal = Ui.Panel(lot, "AppraisalPlate", Place.TopLeft(40, -40, 570, 64), ScreenKit.Dim, radius: 32).Object;
+        var appraisalText = Ui.Dynamic(appraisal, "Appraisal", Style.Value.Sized(32).OneLine, Place.Center(0, 0, 540, 56));
+        var lookPlate = Ui.Panel(lot, "LookPlate", Place.TopRight(-40, -40, 320, 64), ScreenKit.Dim, radius: 32).Object;
+        var lookText = Ui.Dynamic(lookPlate, "Look", Style.Body.Sized(28).OneLine, Place.Center(0, 0, 292, 56));
 
         var pass = Ui.Button(board, "PassButton", new("Skip this lot", "Пропустить лот"), Place.BottomRight(-60, 806, 740, 70), auction.Pass, captionSize: 36);
 

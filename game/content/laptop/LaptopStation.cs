@@ -59,7 +59,7 @@ public static class LaptopStation
         {
             auction = auction,
             LostSound = SoundBank.Get("lotLost"),
-            cam = rig.Camera,
+            laptop = laptop,
             guide = guide,
             WonHud = HudNotice(rig, "AuctionWonNotice", AuctionResultNotice.WonLine, Palette.Good),
             LostHud = HudNotice(rig, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),

@@ -8,6 +8,6 @@ public static class LotSurvey
     public static LotPreview Of(EngineContext engine, string colour, int seed)
     {
         var plan = SitePlan.Lay(engine, colour, seed);
-        return new LotPreview(plan.Kind.Name, plan.Value, seed, LotLook.For(plan, engine.Templates));
+        return new LotPreview(plan.Kind.Name, plan.Value, seed, LotLook.For(engine, plan));
     }
 }

@@ -43,7 +43,7 @@ public sealed class SitePlan
             SiteContent.Configure(generator, engine.Templates, colour);
         }, scene =>
         {
-            generator!.LayOut(new SharedRandom(seed));
+            generator!.LayOut(new SharedRandom(seed), plan: true);
             return generator.Object.Children.Select(Describe).ToList();
         });
         return new SitePlan(colour, seed, LotKinds.For(colour), things);
