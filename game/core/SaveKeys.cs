@@ -110,6 +110,29 @@ public static class SaveKeys
     public static int ReadDrawnOrderReward(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderReward(slot), 0, min: 0);
     public static int ReadDrawnOrderCustomer(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderCustomer(slot), 0, min: 0);
 
+    // ---- the game's own seed ----
+
+    /// <summary>
+    /// A number drawn once a game, when the home level is first built: the market's days and the storage units' boxes
+    /// are drawn from it, so they stay the same for the whole game and differ from one game to the next.
+    /// </summary>
+    public const string GameSeed = "GameSeed";
+
+    public static int ReadGameSeed(this KeyValueStore store) => store.GetInt(GameSeed);
+
+    /// <summary>
+    /// The game's seed, taken from the shared generator (without drawing from it, so that nothing else the game draws
+    /// changes) and saved at once when the save has none.
+    /// </summary>
+    public static int GameSeedOrNew(this KeyValueStore store, SharedRandom random)
+    {
+        if (store.HasKey(GameSeed)) return store.ReadGameSeed();
+        int seed = random.Peek();
+        store.SetInt(GameSeed, seed);
+        store.Flush();
+        return seed;
+    }
+
     // ---- home: earnings chart ----
 
     /// <summary>The balance after each trip home and each sale, as one line of numbers (see <see cref="ContainerFlip.EarningsHistory"/>).</summary>

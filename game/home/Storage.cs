@@ -232,7 +232,7 @@ public sealed class Storage : Component, IInputRoute
         int index = contentItems.IndexOf(row);
         if (index < 0) return;
         eventSystem.ClearSelection();
-        State.Sell(rows.IndexOf(row), row.Get<item>()?.Price ?? 0);
+        State.Sell(rows.IndexOf(row), row.Get<item>()?.SalePrice ?? 0);
         if (contentItems.Count > 0)
         {
             if (index == contentItems.Count) index--;

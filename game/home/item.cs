@@ -23,8 +23,12 @@ public sealed class item : Component
     public int maxChars = 18;
     /// <summary>Kilograms.</summary>
     public float Weight;
-    /// <summary>Dollars a sale pays.</summary>
+    /// <summary>Dollars the item is worth; a sale pays the day's price for it (see <see cref="Market"/>).</summary>
     public int Price;
+    /// <summary>The kind of thing it is, which the market prices by.</summary>
+    public ItemCategory Category;
+    /// <summary>The row's value and weight, written with the day's price by the storage screen.</summary>
+    public Label? FiguresText;
     public string RussianArea = "";
     public string EnglishArea = "";
 
@@ -38,6 +42,9 @@ public sealed class item : Component
     bool opened;
     // A row being removed or already paid takes no second sale: the removal is started, and paid, once.
     bool removing, closed;
+
+    /// <summary>What a sale pays today.</summary>
+    public int SalePrice => Market.Today(Engine.Store).PriceOf(Category, Price);
 
     /// <summary>The row's removal animation is playing: its label is empty, it is still listed and still weighs.</summary>
     public bool IsRemoving => removing;
@@ -55,7 +62,7 @@ public sealed class item : Component
 
     protected override void OnSelected()
     {
-        Storage.Instance?.SetTableValue(Image, Price, Weight, this);
+        Storage.Instance?.SetTableValue(Image, SalePrice, Weight, this);
         ClickCount = 0;
     }
 
@@ -91,12 +98,12 @@ public sealed class item : Component
         else ItemClose();
     }
 
-    /// <summary>Completes a sale: pays the full price, takes the row off the list and out of the scene.</summary>
+    /// <summary>Completes a sale: pays the day's price, takes the row off the list and out of the scene.</summary>
     public void ItemClose()
     {
         if (closed || Object.IsRemoved) return;
         closed = true;
-        // The storage sells it: the price and the row's leaving are one change of the run's state.
+        // The storage sells it at the day's price: the price and the row's leaving are one change of the run's state.
         Storage.Instance?.DeleteItem(Object);
         if (!Object.IsRemoved) Scene.Remove(Object);
     }

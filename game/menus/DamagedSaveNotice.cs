@@ -40,13 +40,18 @@ public sealed class DamagedSaveNotice : Component
         bool show = !closed && path != null;
         Notice?.SetActive(show);
         if (!show || Text == null) return;
-        var line = store.Damage == SaveDamage.EntriesLeftOut
-            ? LanguageManager.Pick(
+        var line = store.Damage switch
+        {
+            SaveDamage.EntriesLeftOut => LanguageManager.Pick(
                 $"Part of your saved game could not be read and was left out; everything else was kept. A copy of the file as it was is at: {path}",
-                $"Часть сохранённой игры не удалось прочитать, и она пропущена; всё остальное сохранено. Копия файла в прежнем виде: {path}")
-            : LanguageManager.Pick(
+                $"Часть сохранённой игры не удалось прочитать, и она пропущена; всё остальное сохранено. Копия файла в прежнем виде: {path}"),
+            SaveDamage.KeysDoubled => LanguageManager.Pick(
+                $"Some entries of your saved game were written twice; the last of each was kept. A copy of the file as it was is at: {path}",
+                $"Некоторые записи сохранённой игры повторялись; оставлена последняя из каждой. Копия файла в прежнем виде: {path}"),
+            _ => LanguageManager.Pick(
                 $"Your saved game could not be read, so a new game begins. A copy of it was kept at: {path}",
-                $"Сохранённую игру не удалось прочитать, поэтому начинается новая игра. Её копия сохранена здесь: {path}");
+                $"Сохранённую игру не удалось прочитать, поэтому начинается новая игра. Её копия сохранена здесь: {path}"),
+        };
         if (line != null) Text.Text = line;
     }
 }

@@ -95,6 +95,13 @@ public sealed class HeadlessHost : IDisposable
         (Engine, Devices, Audio) = Start(seed);
     }
 
+    /// <summary>Ends this run as a crash does, with nothing more written, and starts a new one on the same data folder.</summary>
+    public void Crash(int seed = 1)
+    {
+        Engine.Dispose();
+        (Engine, Devices, Audio) = Start(seed);
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

@@ -36,6 +36,12 @@ public sealed class SharedRandom
         return result;
     }
 
+    /// <summary>
+    /// A number worked out from where the generator stands, without moving it on: a seed for a generator of one's own
+    /// that must be as repeatable as the shared one without shifting what the shared one draws next.
+    /// </summary>
+    public int Peek() => (int)(s0 ^ BitOperations.RotateLeft(s1, 8) ^ BitOperations.RotateLeft(s2, 16) ^ BitOperations.RotateLeft(s3, 24));
+
     /// <summary>A whole number from min (included) to max (excluded); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive)
     {

@@ -24,6 +24,11 @@ public sealed class KeyValueStore
     readonly ISaveDisk disk;
     readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     bool dirty;
+    // What the save file holds, as far as the store knows it for sure (read whole, or written by it): a flush whose
+    // values are all as there writes nothing, so that setting a key to the value it has, or changing one and back,
+    // leaves nothing unsaved. Unknown after a damaged read, until the store writes the file itself.
+    readonly Dictionary<string, StoredValue> onDisk = new(StringComparer.Ordinal);
+    bool onDiskKnown;
     // Set while a damaged file could not be set aside: then nothing may be written over it.
     bool writeBlocked;
     string damageReason = "", setAsideFailure = "";
@@ -52,6 +57,22 @@ public sealed class KeyValueStore
         this.log = log;
         this.disk = disk ?? SaveDisk.Real;
         if (filePath != null) Load();
+        if (!dirty && Damage == SaveDamage.None && !writeBlocked) KeepAsOnDisk();
+    }
+
+    void KeepAsOnDisk()
+    {
+        onDisk.Clear();
+        foreach (var (key, v) in values) onDisk[key] = v;
+        onDiskKnown = true;
+    }
+
+    bool SameAsOnDisk()
+    {
+        if (!onDiskKnown || onDisk.Count != values.Count) return false;
+        foreach (var (key, v) in values)
+            if (!onDisk.TryGetValue(key, out var there) || there != v) return false;
+        return true;
     }
 
     public int Count => values.Count;
@@ -151,6 +172,7 @@ public sealed class KeyValueStore
             Failed(new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, FilePath, setAsideFailure));
             return;
         }
+        if (dirty && SameAsOnDisk()) dirty = false;
         if (dirty)
         {
             var temp = SaveDisk.NewFilePath(FilePath);
@@ -166,6 +188,7 @@ public sealed class KeyValueStore
                 return;
             }
             dirty = false;
+            KeepAsOnDisk();
         }
         if (FailedFlushes > 0) log?.Write($"The game was saved to {FilePath} again, after {FailedFlushes} failed attempts.");
         FlushProblem = null;
@@ -252,10 +275,11 @@ public sealed class KeyValueStore
         try { if (File.Exists(SaveDisk.NewFilePath(path))) File.Delete(SaveDisk.NewFilePath(path)); } catch (Exception) { }
         if (!File.Exists(path)) return;
         var leftOut = new List<string>();
+        var doubled = new List<string>();
         string? problem;
         try
         {
-            problem = Parse(File.ReadAllBytes(path), leftOut);
+            problem = Parse(File.ReadAllBytes(path), leftOut, doubled);
         }
         catch (Exception e)
         {
@@ -274,15 +298,23 @@ public sealed class KeyValueStore
             // The next flush writes the kept entries as a whole file, so that the next start does not find the same damage.
             dirty = true;
         }
+        else if (doubled.Count > 0)
+        {
+            var named = string.Join(", ", doubled.Take(LeftOutNamedInLog).Select(k => "\"" + k + "\""));
+            if (doubled.Count > LeftOutNamedInLog) named += $" and {doubled.Count - LeftOutNamedInLog} more";
+            SetAside(path, $"{doubled.Count} of its keys are written more than once ({named})", SaveDamage.KeysDoubled);
+            dirty = true;
+        }
     }
 
     static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
     /// Reads a save file into the store; returns what makes the whole file unreadable, or null. Entries that cannot be
-    /// read are left out, each with what is wrong with it added to <paramref name="leftOut"/>.
+    /// read are left out, each with what is wrong with it added to <paramref name="leftOut"/>; of a key written more than
+    /// once the last value is kept, and the key is added to <paramref name="doubled"/> once.
     /// </summary>
-    internal string? Parse(byte[] bytes, List<string> leftOut)
+    internal string? Parse(byte[] bytes, List<string> leftOut, List<string>? doubled = null)
     {
         // Some editors put a byte-order mark in front of a file they save; it is no part of the contents.
         var contents = bytes.AsMemory();
@@ -306,7 +338,11 @@ public sealed class KeyValueStore
             {
                 var problem = ReadEntry(entry, out var key, out var value);
                 if (problem != null) leftOut.Add($"entry {index} {problem}");
-                else read[key!] = value;
+                else if (!read.TryAdd(key!, value))
+                {
+                    if (doubled != null && !doubled.Contains(key!)) doubled.Add(key!);
+                    read[key!] = value;
+                }
                 index++;
             }
             foreach (var (k, v) in read) values[k] = v;
@@ -424,9 +460,12 @@ public sealed class KeyValueStore
         }
         writeBlocked = false;
         SetAsidePath = aside;
-        log?.Error(damage == SaveDamage.Unreadable
-            ? $"The save file {path} could not be loaded because {problem}. It was moved to {aside}; the game starts with a new save."
-            : $"The save file {path} was loaded only in part because {problem}; they were left out and every other entry was kept. A copy of the file as it was is at {aside}.");
+        log?.Error(damage switch
+        {
+            SaveDamage.Unreadable => $"The save file {path} could not be loaded because {problem}. It was moved to {aside}; the game starts with a new save.",
+            SaveDamage.KeysDoubled => $"The save file {path} was loaded with the last value of each key because {problem}. A copy of the file as it was is at {aside}.",
+            _ => $"The save file {path} was loaded only in part because {problem}; they were left out and every other entry was kept. A copy of the file as it was is at {aside}.",
+        });
         return true;
     }
 }

@@ -9,4 +9,6 @@ public enum SaveDamage
     Unreadable,
     /// <summary>Some entries could not be read and were left out; every other entry was kept.</summary>
     EntriesLeftOut,
+    /// <summary>Some keys were written more than once (a file edited by hand): the last of each was kept, and everything else.</summary>
+    KeysDoubled,
 }

@@ -88,12 +88,28 @@ public sealed class SaveNoticeTests
     {
         using var n = FailureNotice(0);
         Directory.CreateDirectory(n.NewPath);
+        // A change that stays unsaved: the language alone, set back to the saved one, would leave nothing to save.
+        n.Host.Store.SetInt(SaveKeys.Balance, 900);
         LanguageManager.Instance!.SetLanguage(1);
         n.Host.Step();
         Assert.StartsWith(SaveFailureNotice.Russian, n.Text.Text);
         LanguageManager.Instance!.SetLanguage(0);
         n.Host.Step();
         Assert.StartsWith(SaveFailureNotice.English, n.Text.Text);
+    }
+
+    [Fact]
+    public void The_notice_goes_when_what_could_not_be_saved_is_set_back_to_what_the_file_holds()
+    {
+        using var n = FailureNotice(0);
+        Directory.CreateDirectory(n.NewPath);
+        LanguageManager.Instance!.SetLanguage(1);
+        n.Host.Step();
+        Assert.True(n.Plate.ActiveSelf);
+        LanguageManager.Instance!.SetLanguage(0);
+        n.Host.Step();
+        Assert.False(n.Plate.ActiveSelf);
+        Assert.False(n.Host.Store.HasUnflushedChanges);
     }
 
     static NoticeScene DamagedNotice(string damage, int language) => new(
@@ -104,6 +120,7 @@ public sealed class SaveNoticeTests
             var whole = File.ReadAllText(n.SavePath);
             if (damage == "unreadable") File.WriteAllText(n.SavePath, whole[..(whole.Length / 2)]);
             else if (damage == "some entries") File.WriteAllText(n.SavePath, whole.Replace("]", ", {\"key\": \"Balance\", \"int\": \"lots\"}]"));
+            else if (damage == "a key twice") File.WriteAllText(n.SavePath, whole.Replace("]", $", {{\"key\": \"Lang\", \"int\": {language}}}]"));
         });
 
     [Theory]
@@ -111,6 +128,8 @@ public sealed class SaveNoticeTests
     [InlineData("unreadable", 0, "Your saved game could not be read, so a new game begins. A copy of it was kept at: ")]
     [InlineData("some entries", 0, "Part of your saved game could not be read and was left out; everything else was kept. A copy of the file as it was is at: ")]
     [InlineData("some entries", 1, "Часть сохранённой игры не удалось прочитать, и она пропущена; всё остальное сохранено. Копия файла в прежнем виде: ")]
+    [InlineData("a key twice", 0, "Some entries of your saved game were written twice; the last of each was kept. A copy of the file as it was is at: ")]
+    [InlineData("a key twice", 1, "Некоторые записи сохранённой игры повторялись; оставлена последняя из каждой. Копия файла в прежнем виде: ")]
     public void The_main_menu_names_where_the_copy_of_a_damaged_save_was_put(string damage, int language, string? notice)
     {
         using var n = DamagedNotice(damage, language);

@@ -39,6 +39,8 @@ public sealed class Career
     readonly HashSet<string> done = new();
     /// <summary>The orders screen draws its orders from the game's shared generator; the career keeps a generator of its own for them.</summary>
     readonly SharedRandom draws;
+    /// <summary>What the storage units hold in this career: the game's seed is the career's.</summary>
+    readonly StorageUnits.Row[] unitRows;
 
     public List<Point> Curve { get; } = new();
     /// <summary>Containers won when the first storage upgrade was bought, and when the last level was reached.</summary>
@@ -58,6 +60,7 @@ public sealed class Career
         this.share = share;
         Seed = seed;
         draws = new SharedRandom(seed);
+        unitRows = StorageUnits.Units(seed);
         var scenes = new SceneRegistry();
         scenes.Register(AuctionScene, BuildAuction);
         scenes.Register(SiteScene, BuildSite);
@@ -66,6 +69,7 @@ public sealed class Career
         // Every taken item flushes the save; a folder in memory keeps a long career quick.
         string? folder = Directory.Exists("/dev/shm") ? Path.Combine("/dev/shm", "career-" + Guid.NewGuid().ToString("N")) : null;
         host = new HeadlessHost(scenes, templates, seed, folder, GameContent.Setup);
+        host.Store.SetInt(SaveKeys.GameSeed, seed);
     }
 
     /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
@@ -230,7 +234,7 @@ public sealed class Career
         {
             bool keep = wanted.TryGetValue(name, out int need) && kept.Count(k => k == name) < need || NeededKey(name);
             if (keep) kept.Add(name);
-            else balance += SiteItems.Find(name)!.Price;
+            else balance += SalePrice(name);
         }
         SaveInventory(kept);
 
@@ -263,10 +267,17 @@ public sealed class Career
         }
     }
 
+    /// <summary>What the storage screen pays for an item today.</summary>
+    int SalePrice(string name)
+    {
+        var row = SiteItems.Find(name)!;
+        return Market.Today(Store).PriceOf(row.Category, row.Price);
+    }
+
     /// <summary>A unit's key is worth keeping while the unit still holds a box.</summary>
     bool NeededKey(string name)
     {
-        var unit = StorageUnits.Units.FirstOrDefault(u => StorageUnits.KeyName(u.Number) == name);
+        var unit = unitRows.FirstOrDefault(u => StorageUnits.KeyName(u.Number) == name);
         return unit != null && BoxesLeft(unit) > 0;
     }
 
@@ -276,13 +287,13 @@ public sealed class Career
     void OpenUnits()
     {
         var carried = Inventory();
-        if (!StorageUnits.Units.Any(u => carried.Contains(StorageUnits.KeyName(u.Number)) && BoxesLeft(u) > 0)) return;
+        if (!unitRows.Any(u => carried.Contains(StorageUnits.KeyName(u.Number)) && BoxesLeft(u) > 0)) return;
         Store.SetInt(SaveKeys.StorageLevel, level);
         host.Load(UnitsScene);
         host.Step();
         foreach (var unit in units)
         {
-            int number = StorageUnits.Units.First(u => StorageUnits.SavePrefix(u.Number) == unit.StorageItemName).Number;
+            int number = unitRows.First(u => StorageUnits.SavePrefix(u.Number) == unit.StorageItemName).Number;
             if (!carried.Contains(StorageUnits.KeyName(number))) continue;
             foreach (var box in unit.items)
                 if (box.ActiveSelf) Take(box.Get<itemBox>()!);
@@ -297,10 +308,10 @@ public sealed class Career
         managers.Add<LanguageManager>();
         saver = managers.Add<itemSaver>();
         units.Clear();
-        for (int i = 0; i < StorageUnits.Units.Length; i++)
+        for (int i = 0; i < unitRows.Length; i++)
         {
             var unit = scene.Create("StorageUnit" + i, new Vector3(4 * i, 0, 0));
-            units.Add(StorageUnits.Fill(unit, StorageUnits.Units[i]));
+            units.Add(StorageUnits.Fill(unit, unitRows[i]));
         }
     }
 

@@ -7,6 +7,9 @@ namespace ContainerFlip.Tests;
 public sealed class HomeUnitsTests
 {
     /// <summary>The home level with unit 15 and the player's hands on it.</summary>
+    /// <summary>A game whose unit 15 holds the accordion (11 kg) in its first place.</summary>
+    static readonly int AccordionFirst = Enumerable.Range(0, 100000).First(seed => StorageUnits.Find(15, seed)!.Boxes[0] == "loot36");
+
     sealed class UnitCorridor : IDisposable
     {
         readonly HomeFixture home;
@@ -18,6 +21,7 @@ public sealed class HomeUnitsTests
                 HomeDesk.Inventory(s, carried);
                 s.SetInt(SaveKeys.Language, language);
                 s.SetInt(SaveKeys.Balance, balance);
+                s.SetInt(SaveKeys.GameSeed, AccordionFirst);
             });
         }
 
@@ -40,12 +44,13 @@ public sealed class HomeUnitsTests
         {
             var (min, max) = Unit.items[index].Get<BoxCollider>()!.WorldBox.Bounds;
             home.Body.Object.Position = new Vector3((min.X + max.X) / 2, 0, min.Z - 1.2f);
-            for (int i = 0; i < 60 && Aimed != Unit.items[index]; i++)
+            for (int i = 0; i < 150 && Aimed != Unit.items[index]; i++)
             {
                 Host.Devices.MoveMouse(new Vector2(0, 4));
                 Host.StepSeconds(0.2);
             }
-            Assert.Same(Unit.items[index], Aimed);
+            var eye = home.Body.mainCam!;
+            Assert.True(Aimed == Unit.items[index], $"eye {eye.Position} forward {eye.Forward} body {home.Body.Object.Position} box {min} {max}");
         }
 
         /// <summary>What the player's use ray meets.</summary>
@@ -113,7 +118,8 @@ public sealed class HomeUnitsTests
         public void Dispose() => home.Dispose();
     }
 
-    static string BoxItem(int index) => SiteBoxes.Boxes.Single(b => b.Name == StorageUnits.Find(15)!.Boxes[index]).Item;
+    static string BoxItem(UnitCorridor corridor, int index) =>
+        SiteBoxes.Boxes.Single(b => b.Name == StorageUnits.Find(15, corridor.Host.Store.ReadGameSeed())!.Boxes[index]).Item;
 
     [Theory]
     [InlineData(0, new string[0], "Locked: needs the unit's key", "Key to unit 15 needed: keys turn up in containers")]
@@ -163,8 +169,8 @@ public sealed class HomeUnitsTests
         Assert.False(offer.ActiveSelf);
 
         Assert.False(corridor.Unit.items[0].ActiveSelf);
-        Assert.Equal(["item1", BoxItem(0)], corridor.SavedInventory());
-        Assert.Equal(["item1", BoxItem(0)], corridor.Rows);
+        Assert.Equal(["item1", BoxItem(corridor, 0)], corridor.SavedInventory());
+        Assert.Equal(["item1", BoxItem(corridor, 0)], corridor.Rows);
 
         var loader = LevelLoader.Instance!;
         loader.LoadLevelByName(SiteLevel.SceneName);
@@ -176,7 +182,7 @@ public sealed class HomeUnitsTests
 
         Assert.False(corridor.Unit.items[0].ActiveSelf);
         Assert.All(corridor.Unit.items.Skip(1), b => Assert.True(b.ActiveSelf));
-        Assert.Equal(["item1", BoxItem(0)], corridor.Rows);
+        Assert.Equal(["item1", BoxItem(corridor, 0)], corridor.Rows);
     }
 
     public static TheoryData<string[], string, bool> Room => new()
@@ -218,7 +224,7 @@ public sealed class HomeUnitsTests
         }
 
         Assert.Equal(!taken, corridor.Unit.items[0].ActiveSelf);
-        var expected = carried.Where(c => makeRoom != "sell" || c != "toolbox").Concat(taken ? [BoxItem(0)] : []).ToArray();
+        var expected = carried.Where(c => makeRoom != "sell" || c != "toolbox").Concat(taken ? [BoxItem(corridor, 0)] : []).ToArray();
         // What the laptop sold stays sold, and the laptop lists what the unit gave.
         Assert.Equal(expected, corridor.SavedInventory());
         Assert.Equal(expected, corridor.Rows);

@@ -62,6 +62,13 @@ public sealed class SiteFixture : IDisposable
         Start();
     }
 
+    /// <summary>The game dies at the site (nothing more is written) and the player comes back in a fresh run.</summary>
+    public void CrashAndReturn(int seed = 2)
+    {
+        Host.Crash(seed);
+        Start();
+    }
+
     void Find(Scene scene)
     {
         Site = scene.Find<itemBoxTemp>()!;

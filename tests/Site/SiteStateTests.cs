@@ -86,6 +86,35 @@ public sealed class SiteStateTests
     }
 
     [Fact]
+    public void A_crash_after_two_items_were_taken_resumes_the_same_site_with_those_boxes_open_and_their_items_stored_once()
+    {
+        using var site = new SiteFixture(seed: 3, saved: s =>
+        {
+            Waiting(s);
+            s.SetInt(SaveKeys.StorageLevel, 5);
+        });
+        var layout = site.Placed.Select(o => (o.Name, o.Position.X, o.Position.Z)).ToList();
+        var taken = site.Boxes.Take(2).ToList();
+        foreach (var box in taken)
+        {
+            site.Open(box);
+            // The looting screen shrinks away before the next box is opened.
+            site.Seconds(1);
+        }
+        var opened = taken.Select(b => site.Site.allItems.IndexOf(b.Object)).ToList();
+        var stored = site.Saver.items.ToList();
+        Assert.Equal(2, stored.Count);
+
+        site.CrashAndReturn(seed: 9);
+
+        Assert.Empty(site.Generator.Object.Children);
+        Assert.Equal(layout, site.Placed.Select(o => (o.Name, o.Position.X, o.Position.Z)).ToList());
+        Assert.Equal(opened, Enumerable.Range(0, layout.Count).Where(i => !site.Site.allItems[i].ActiveSelf).ToList());
+        Assert.Equal(stored, site.Saver.items);
+        Assert.Equal(2, site.Site.BoxRemovedCount);
+    }
+
+    [Fact]
     public void A_saved_object_whose_template_is_gone_is_left_out_with_a_log_line_and_kept_in_the_save()
     {
         using var site = new SiteFixture(saved: s =>

@@ -94,8 +94,9 @@ sealed class SaveLedger
         {
             var record = ItemRecords.Find(host.Engine, sold);
             if (record == null) return $"\"{sold}\" left the inventory, and it is no item of the game";
-            expected += record.Price;
-            why.Add($"sold {sold} +{record.Price}");
+            int price = Market.Today(host.Store).PriceOf(record.Category, record.Price);
+            expected += price;
+            why.Add($"sold {sold} +{price}");
         }
 
         if (now.StorageLevel != before.StorageLevel)

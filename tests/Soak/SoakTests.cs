@@ -18,6 +18,7 @@ public sealed class SoakTests
         for (int i = 0; i < Stored.Length; i++) store.SetString(SaveKeys.Item(i), Stored[i]);
         store.SetInt(SaveKeys.Language, 0);
         store.SetString(SaveKeys.ResumeMarker, SaveKeys.ResumeMarkerValue);
+        store.SetInt(SaveKeys.GameSeed, 1);
     }
 
     /// <param name="reaches">A place the player of this seed gets to, so that a soak that no longer reaches its part of the game is noticed.</param>

@@ -106,6 +106,10 @@ public static class WholeTrip
     }
 
     /// <summary>The record of a saved item name in the game's tables (within <see cref="WithCatalogue"/>).</summary>
+    /// <summary>What the storage screen paid for an item on the day of the save before the sale.</summary>
+    static int SalePrice(KeyValueStore store, string name) =>
+        Record(name) is { } record ? Market.Today(store).PriceOf(record.Category, record.Price) : 0;
+
     static item? Record(string name) => ItemRecords.Find(catalogue ?? throw new InvalidOperationException("The items are read within WithCatalogue."), name);
 
     /// <summary>Runs a step's checks of a save.</summary>
@@ -237,7 +241,7 @@ public static class WholeTrip
             save.Expect(sold.Remove(item), $"the storage holds \"{item}\", which it did not have before the sale");
         save.Expect(sold.Count > 0, "nothing was sold");
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => Record(i)?.Price ?? 0);
+        int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
     }
 
@@ -312,7 +316,7 @@ public static class WholeTrip
     static int UnitOfKey(SavedGame save)
     {
         var key = save.Items().First(IsKey);
-        return StorageUnits.Units.Single(u => StorageUnits.KeyName(u.Number) == key).Number;
+        return StorageUnits.Numbers.Single(n => StorageUnits.KeyName(n) == key);
     }
 
     static void OpenAStorageUnit(TripPlayer p)
@@ -340,7 +344,15 @@ public static class WholeTrip
             p.Wait(0.4);
             if (!pictured) { p.Shot("unit-looting"); pictured = true; }
             p.Tap(Key.E);
-            p.WaitUntil(() => !box.ActiveSelf, "the unit's find taken", 3);
+            var tip = saver.FullStorageTipScreen!;
+            p.WaitUntil(() => !box.ActiveSelf || tip.ActiveInHierarchy, "the unit's find taken or refused", 3);
+            if (tip.ActiveInHierarchy)
+            {
+                // A find too heavy for what the storage has left waits in the unit.
+                p.WaitUntil(() => p.Selected == "Close" && !saver.itemScreen!.ActiveInHierarchy, "the tip's close control");
+                p.Confirm("Close");
+                p.WaitUntil(() => !tip.ActiveInHierarchy && p.Body.Enabled, "the tip to close");
+            }
             p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
         }
         p.Wait(0.5);
@@ -351,13 +363,16 @@ public static class WholeTrip
     static void CheckStorageUnit(SavedGame save, SavedGame? before, int language)
     {
         int number = UnitOfKey(before!);
-        var row = StorageUnits.Find(number)!;
-        for (int i = 0; i < row.Boxes.Length; i++)
-            save.ExpectText(SaveKeys.StorageUnitItem(StorageUnits.SavePrefix(number), i), SaveKeys.StorageUnitItemGone);
+        var row = StorageUnits.Find(number, before.Store.ReadGameSeed())!;
+        string prefix = StorageUnits.SavePrefix(number);
+        // The boxes whose finds fitted are taken; one too heavy for what the storage had left stays in the unit.
+        var taken = Enumerable.Range(0, row.Boxes.Length).Where(i => save.Store.GetString(SaveKeys.StorageUnitItem(prefix, i)) == SaveKeys.StorageUnitItemGone).ToList();
+        save.Expect(taken.Count > 0, "no box of the unit was taken");
         var had = before.Items();
         var has = save.Items();
-        save.Expect(has.Count == had.Count + row.Boxes.Length && has.Take(had.Count).SequenceEqual(had),
-            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", has)} after looting {row.Boxes.Length} boxes");
+        var finds = taken.Select(i => SiteBoxes.Boxes.Single(b => b.Name == row.Boxes[i]).Item).ToList();
+        save.Expect(has.Count == had.Count + taken.Count && has.Take(had.Count).SequenceEqual(had) && has.Skip(had.Count).Order().SequenceEqual(finds.Order()),
+            $"the storage went from {string.Join(", ", had)} to {string.Join(", ", has)} after looting {string.Join(", ", finds)}");
         save.Expect(has.Contains(StorageUnits.KeyName(number)), "the unit's key is gone");
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
     }
@@ -395,7 +410,7 @@ public static class WholeTrip
         var sold = new List<string>(before.Items());
         foreach (var item in save.Items()) sold.Remove(item);
         save.Expect(!sold.Any(IsKey), "a key was sold");
-        int earned = sold.Sum(i => Record(i)?.Price ?? 0);
+        int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned - Storage.UpgradePrices[level - 1]);
     }
 

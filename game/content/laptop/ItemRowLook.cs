@@ -18,6 +18,13 @@ public static class ItemRowLook
     static readonly Style NameStyle = Style.Body.Sized(34).Aligned(TextAlign.Left) with { Wrap = false };
     static readonly Style FiguresStyle = Style.Body.Sized(28).Aligned(TextAlign.Right).Tinted(Palette.TextDim).OneLine;
 
+    /// <summary>The row's figures: "27 $ +50 %   3.0 kg", with the day's change of price when there is one.</summary>
+    public static string Figures(int price, string change, float weight, int language)
+    {
+        string value = MoneyText.Grouped(price) + " $" + (change.Length > 0 ? " " + change : "");
+        return value + "   " + weight.ToString("0.0", CultureInfo.InvariantCulture) + (language == 1 ? " кг" : " kg");
+    }
+
     /// <summary>Makes a copy of an item template a row of the storage list; <paramref name="record"/> is the copy's filled item record.</summary>
     public static void Give(SceneObject copy, item record)
     {
@@ -42,11 +49,8 @@ public static class ItemRowLook
         // An item without a picture of its own shows the storage's box in the detail panel, not a blank plate.
         record.Image ??= LaptopArt.StorageIcon;
         record.NameText = Ui.Dynamic(copy, "Name", NameStyle, Place.Left(nameLeft, 0, 560 - nameLeft, Height));
-        string price = MoneyText.Grouped(record.Price) + " $";
-        string weight = record.Weight.ToString("0.0", CultureInfo.InvariantCulture);
-        var figures = new Words(price + "   " + weight + " kg", price + "   " + weight + " кг");
-        // Rows are made while the scene runs, after the screens' labels were given the language.
-        Ui.Text(copy, "Figures", figures, FiguresStyle, Place.Right(-20, 0, 300, Height)).Text = figures.Pick() ?? figures.English;
+        record.FiguresText = Ui.Dynamic(copy, "Figures", FiguresStyle, Place.Right(-20, 0, 340, Height));
+        record.FiguresText.Text = Figures(record.Price, "", record.Weight, LanguageManager.Current);
         ItemRowMotion.Give(copy, face);
     }
 }

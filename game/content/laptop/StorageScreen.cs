@@ -16,6 +16,8 @@ public static class StorageScreen
     static readonly Color CoverColor = new(22, 26, 36, 255);
     static readonly Style Caption = Style.Body.Sized(32).Aligned(TextAlign.Left).Tinted(Palette.TextDim);
     const float RowSpacing = 8;
+    static readonly Color PriceUp = new(150, 232, 150);
+    static readonly Color PriceDown = new(240, 140, 120);
     static readonly Style TipStyle = ScreenKit.HintStyle.Sized(28).OneLine;
 
     public static SceneObject Build(SceneObject root, Laptop laptop, EventSystem events)
@@ -30,6 +32,9 @@ public static class StorageScreen
         });
 
         List(screen, storage);
+        // Level with the title, across the top of the right-hand panels.
+        var marketLine = Ui.Dynamic(screen, "MarketLine", ScreenKit.HintStyle.Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine, Place.TopRight(-60, -126, 1160, 60));
+        screen.Add(new MarketPrices { storage = storage, Line = marketLine, UpColor = PriceUp, DownColor = PriceDown, PlainColor = Palette.TextDim });
         var (confirm, sell) = Detail(screen, laptop, storage, events);
         Level(screen, laptop, storage);
 
