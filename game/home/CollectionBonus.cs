@@ -12,6 +12,12 @@ public sealed class CollectionBonus : Component
     public SceneObject? Notice;
     public Label? Line;
 
+    // The notice is for the walking view: the laptop's display takes the eye from it.
+    protected override void OnFrame()
+    {
+        if (Notice != null && Notice.ActiveSelf && Laptop.Instance is { CurrentLayer: > Laptop.LayerOff }) Notice.SetActive(false);
+    }
+
     protected override void OnSceneStart()
     {
         var progress = Progress.Of(Scene);

@@ -12,7 +12,8 @@ public sealed class CollectionBook : Component
     public Label[] Counts = [];
     public Label[] Bonuses = [];
     public Image[][] Tiles = [];
-    public Color FoundColor = Color.White, UnfoundColor = new(0, 0, 0, 230);
+    /// <summary>Per set and item: the picture once found, the silhouette until then.</summary>
+    public Sprite?[][] Pictures = [], Silhouettes = [];
     public Color DoneColor, OpenColor;
 
     protected override void OnShown()
@@ -22,7 +23,7 @@ public sealed class CollectionBook : Component
         {
             var set = CollectionSets.Sets[s];
             for (int i = 0; i < set.Items.Length && i < Tiles[s].Length; i++)
-                Tiles[s][i].Color = progress.HasFound(set.Items[i].Name) ? FoundColor : UnfoundColor;
+                Tiles[s][i].Sprite = progress.HasFound(set.Items[i].Name) ? Pictures[s][i] : Silhouettes[s][i];
             int found = Collection.FoundIn(progress, set);
             string count = found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + set.Items.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Write(Counts[s], new(count + " found", "найдено " + count));

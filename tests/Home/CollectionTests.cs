@@ -81,8 +81,10 @@ public class CollectionTests
         var book = desk.Laptop.Collection!.Get<CollectionBook>()!;
         int household = Array.IndexOf(CollectionSets.Sets, Household);
         int teapot = Array.FindIndex(Household.Items, i => i.Name == "teapot");
-        Assert.Equal(Color.White, book.Tiles[household][teapot].Color);
-        Assert.Equal(book.UnfoundColor, book.Tiles[household][(teapot + 1) % Household.Items.Length].Color);
+        Assert.Same(ItemPictures.For("teapot"), book.Tiles[household][teapot].Sprite);
+        var other = Household.Items[(teapot + 1) % Household.Items.Length].Name;
+        Assert.Same(book.Silhouettes[household][(teapot + 1) % Household.Items.Length], book.Tiles[household][(teapot + 1) % Household.Items.Length].Sprite);
+        Assert.NotSame(ItemPictures.For(other), book.Tiles[household][(teapot + 1) % Household.Items.Length].Sprite);
         Assert.Equal("1/" + Household.Items.Length + " found", book.Counts[household].Text);
         Assert.Equal("Bonus for the whole set: 150 $", book.Bonuses[household].Text);
 

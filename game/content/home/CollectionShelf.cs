@@ -13,7 +13,7 @@ public static class CollectionShelf
     const float Width = 2.4f, Height = 1.6f, Depth = 0.42f;
     const int Columns = 3, Across = 6;
     /// <summary>The largest side of a model on the shelf, metres.</summary>
-    const float ModelSize = 0.12f;
+    const float ModelSize = 0.16f;
 
     public static void Build(Scene scene)
     {
@@ -26,7 +26,11 @@ public static class CollectionShelf
             Parts.Place(shelf, "Side", wood, new(-Width / 2 + c * Width / Columns, Height / 2, 0), new(0.03f, Height, Depth));
         float rowHeight = (Height - 0.05f) / 2;
         for (int r = 0; r <= 2; r++)
+        {
             Parts.Place(shelf, "Board", wood, new(0, 0.03f + r * rowHeight, 0), new(Width, 0.03f, Depth));
+            // The risers the second row of each compartment stands on.
+            if (r < 2) Parts.Place(shelf, "Riser", wood, new(0, 0.045f + r * rowHeight + 0.05f, 0.1f), new(Width, 0.1f, 0.2f));
+        }
         shelf.Add(new BoxCollider { Center = new(0, Height / 2, 0), Size = new(Width, Height, Depth) });
 
         var names = new List<string>();
@@ -38,13 +42,16 @@ public static class CollectionShelf
             float cx = -Width / 2 + (s % Columns + 0.5f) * Width / Columns;
             // The first row of sets on the upper board, where the eye meets it.
             float floor = 0.045f + (1 - s / Columns) * rowHeight;
-            Parts.Sign(shelf, "SetName", new(cx, floor + 0.035f, -Depth / 2 - 0.005f), 0, set.Title, new Color(255, 226, 160), 0.05f);
+            // On the front edge of the compartment's board, under its finds.
+            Parts.Sign(shelf, "SetName", new(cx, floor - 0.03f, -Depth / 2 - 0.006f), 0, set.Title, new Color(255, 226, 160), 0.065f);
             float step = (Width / Columns - 0.1f) / Across;
             for (int i = 0; i < set.Items.Length; i++)
             {
                 var item = set.Items[i];
                 var parts = ItemPictures.PartsOf(item);
-                var place = scene.Create("Place" + item.Name, new Vector3(cx + (i % Across - (Across - 1) / 2f) * step, floor, (i / Across == 0 ? -0.07f : 0.09f)), shelf);
+                // The second row stands behind the first on a riser, so that both show.
+                bool back = i / Across > 0;
+                var place = scene.Create("Place" + item.Name, new Vector3(cx + (i % Across - (Across - 1) / 2f) * step, floor + (back ? 0.1f : 0), back ? 0.1f : -0.08f), shelf);
                 var model = PropParts.Build(place, item.Name, parts);
                 model.LocalScale = new Vector3(ModelSize / Largest(parts));
                 model.SetActive(false);
