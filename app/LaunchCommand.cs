@@ -25,7 +25,7 @@ public static class LaunchCommand
         var o = new Options();
         var root = new RootCommand("Container Flip: buy storage containers at auction and flip what is inside.")
         {
-            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.CheckImage, o.WriteIcon,
+            o.DataDir, o.Seed, o.FixedStep, o.Windowed, o.Fullscreen, o.Size, o.Script, o.Bench, o.Touch, o.LogStderr, o.Scene, o.RedrawView, o.CheckImage, o.WriteIcon,
         };
         // Our own --version, so that it names the commit in our words.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -67,6 +67,13 @@ public static class LaunchCommand
             error.WriteLine(ParseProblem(result));
             return GameWindow.BadInputExit;
         }
+        // The parser takes a switch given twice (--fullscreen --fullscreen) as once; every option is given once at most.
+        foreach (var option in root.Options)
+            if (result.GetResult(option) is { IdentifierTokenCount: > 1 })
+            {
+                error.WriteLine($"{option.Name} can be given only once.");
+                return GameWindow.BadInputExit;
+            }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
@@ -84,6 +91,7 @@ public static class LaunchCommand
         public readonly Option<bool> Touch = new("--touch") { Description = "Shows the on-screen joystick and touch controls" };
         public readonly Option<bool> LogStderr = new("--log-stderr") { Description = "Also writes the log to standard error" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Opens this scene first (development: Game0, RenderCheck)", HelpName = "NAME" };
+        public readonly Option<bool> RedrawView = new("--redraw-view") { Description = "Development: draws the 3D view anew every frame instead of keeping it while nothing in it moves" };
         public readonly Option<string?> CheckImage = new("--check-image") { Hidden = true, Description = "Checks that a picture file is not one flat colour" };
         public readonly Option<string?> WriteIcon = new("--write-icon") { Description = "Writes the game's icon into DIR (PNGs by size, .ico, .icns) and ends", HelpName = "DIR" };
         public readonly Option<bool> Version = new("--version") { Description = "Prints the version and the commit it was built from, and ends" };
@@ -98,6 +106,7 @@ public static class LaunchCommand
             Fullscreen = parsed.GetValue(o.Fullscreen),
             Touch = parsed.GetValue(o.Touch),
             LogToStandardError = parsed.GetValue(o.LogStderr),
+            RedrawView = parsed.GetValue(o.RedrawView),
         };
         if (options.Fullscreen && parsed.GetValue(o.Windowed)) return "--fullscreen and --windowed cannot both be given.";
         if (parsed.GetValue(o.DataDir) is string folder)

@@ -29,6 +29,8 @@ public sealed unsafe class GameWindow
     bool captured;
     int framesRun;
     ScriptedDevices? scripted;
+    bool coverageWanted;
+    double coverage;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
     {
@@ -99,6 +101,7 @@ public sealed unsafe class GameWindow
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
+            renderer.KeepStillView = !options.RedrawView;
             renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
             // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
             // picture shows at no more than about 640x400.
@@ -210,17 +213,35 @@ public sealed unsafe class GameWindow
                 engine.Log.Write($"First frame drawn {sinceStart.ElapsedMilliseconds} ms after start.");
             }
         }
+        engine.Log.Write($"The 3D view was drawn anew in {renderer.ViewsDrawn} of {framesRun} frames and kept in the others.");
     }
 
     void Bench(int frames)
     {
         Raylib.SetTargetFPS(0);
         // A run script plays first (walking to a screen, say): the frames are counted once it has played out.
+        int viewsBefore = 0;
+        (double Median, double Percentile95, double ProcessorPerFrame, long AllocatedPerFrame) moving = default;
         var figures = BenchFigures.Measure(frames, Frame, () => Raylib.GetFrameTime(),
-            scripted == null ? null : () => scripted.Finished || engine.QuitRequested || Raylib.WindowShouldClose());
+            scripted == null ? null : () => scripted.Finished || engine.QuitRequested || Raylib.WindowShouldClose(),
+            () =>
+            {
+                // First the view drawn anew every frame, as while the player walks or looks round; then the frames as
+                // they come, the picture kept while nothing in the view moves.
+                bool keep = renderer.KeepStillView;
+                renderer.KeepStillView = false;
+                moving = BenchFigures.Count(frames, Frame, () => Raylib.GetFrameTime());
+                renderer.KeepStillView = keep;
+                viewsBefore = renderer.ViewsDrawn;
+            });
+        int viewsDrawn = renderer.ViewsDrawn - viewsBefore;
+        coverageWanted = true;
+        Frame(Raylib.GetFrameTime());
         string line = figures.Line(engine.Current?.Name ?? "", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
                       $"; {renderer.MeshCount} meshes in {renderer.DrawCalls} draws, {renderer.Culled} out of view" +
-                      $"; overlays drawn {renderer.OverlayRedraws} times";
+                      $"; overlays drawn {renderer.OverlayRedraws} times; 3D view drawn anew in {viewsDrawn} of {frames} frames" +
+                      $"; drawn anew every frame: median {moving.Median:0.00} ms, processor {moving.ProcessorPerFrame:0.00} ms per frame" +
+                      $"; covers {coverage * 100:0.0} % of the window";
         Console.WriteLine(line);
         engine.Log.Write(line);
     }
@@ -229,11 +250,16 @@ public sealed unsafe class GameWindow
     {
         UpdateWindowSize();
         var before = engine.Current;
+        long frameStart = Stopwatch.GetTimestamp();
         engine.RunFrame(seconds, draw);
         // What the first frame made (pictures of models, the scene's buffers) leaves freed memory behind.
         if (++framesRun == 2) FreedMemory.Release();
         if (engine.Current != before)
         {
+            // In play time, the clock of a frame's start plus the frame's own time: a run script's press and this line
+            // give how long a change of scene took, the designed waits and all.
+            if (before != null)
+                engine.Log.Write($"Scene \"{engine.Current?.Name}\" drawn at {engine.Clock.UnscaledTimeExact + Stopwatch.GetElapsedTime(frameStart).TotalSeconds:0.000} s of play.");
             renderer.ForgetSurfacesOf(engine.Current);
             FreedMemory.Release();
         }
@@ -250,6 +276,12 @@ public sealed unsafe class GameWindow
         if (renderer.Textures.HasPending) renderer.Textures.RenderPending(renderer);
         Raylib.BeginDrawing();
         renderer.DrawFrame(engine.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (coverageWanted)
+        {
+            coverageWanted = false;
+            var background = engine.Current?.Background ?? Platform.Color.Black;
+            coverage = BenchFigures.WindowCoverage(background.R, background.G, background.B);
+        }
         if (screenshotPath != null)
         {
             Screenshot(screenshotPath);

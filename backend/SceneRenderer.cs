@@ -16,16 +16,18 @@ public sealed class SceneRenderer
     readonly MeshCache meshes = new();
     readonly Textures textures;
     readonly MeshBatches batches;
-    readonly ViewCulling culling = new();
+    readonly ViewGather gather = new();
     readonly SurfaceTargets surfaceTargets;
     readonly OverlayLayer overlayLayer;
     readonly Text3DRenderer standingTexts;
     readonly FontSet fonts;
 
-    readonly List<MeshRenderer> transparent = new();
-    readonly List<Text3D> texts = new();
-    readonly List<Lamp> lamps = new();
-    readonly List<Canvas> overlays = new(), surfaces = new();
+    List<MeshRenderer> transparent => gather.Transparent;
+    List<Text3D> texts => gather.Texts;
+    List<Lamp> lamps => gather.Lamps;
+    List<Canvas> overlays => gather.Overlays;
+    List<Canvas> surfaces => gather.Surfaces;
+    ViewRecord record => gather.Record;
     Camera? camera;
     Vector3 viewer;
 
@@ -51,12 +53,12 @@ public sealed class SceneRenderer
     public int MeshCount => batches.Count + transparent.Count;
 
     /// <summary>Meshes left out in the last frame because they lay wholly outside the view (for the bench).</summary>
-    public int Culled => culling.Culled;
+    public int Culled => gather.Culled;
 
     /// <summary>Draws the whole frame of the running scene into the window (between begin and end of drawing).</summary>
     public void DrawFrame(Scene? scene, int width, int height)
     {
-        if (scene == null) { Raylib.ClearBackground(RColor.Black); return; }
+        if (scene == null) { Raylib.ClearBackground(RColor.Black); record.Forget(); return; }
         Collect(scene, detached: false, width / (float)Math.Max(1, height));
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
@@ -65,13 +67,27 @@ public sealed class SceneRenderer
         // a quarter of its pixels, or not at all where nothing of it shows.
         if (overlayLayer.Covering >= Hidden) camera = null;
         else if (overlayLayer.Covering >= AllButHidden) (sceneWidth, sceneHeight) = (Math.Max(1, sceneWidth / 2), Math.Max(1, sceneHeight / 2));
+        record.Add(camera != null);
+        // A picture that turns up between two frames changes what the view shows.
+        record.Add((long)textures.Revision);
+        record.Add((long)width << 32 | (uint)height);
+        record.Add((long)sceneWidth << 32 | (uint)sceneHeight);
         if (camera != null && surfaces.Count > 0)
         {
             var viewProjection = View(camera.Object.Position, camera.Object.Rotation)
                 * Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
-            for (int i = 0; i < surfaces.Count; i++) surfaceTargets.Render(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight);
+            for (int i = 0; i < surfaces.Count; i++)
+                if (surfaceTargets.Render(surfaces[i], viewProjection, camera.Object.Position, sceneWidth, sceneHeight)) record.Touch();
         }
+        bool still = record.End() && KeepStillView;
         bool stretched = camera != null && (sceneWidth != width || sceneHeight != height);
+        if (camera != null && still)
+        {
+            DrawKept(scene, width, height, stretched);
+            return;
+        }
+        kept.Valid = false;
+        if (camera != null) ViewsDrawn++;
         // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
         // would only be drawn over.
         if (stretched) DrawScaled3D(scene, width, height, sceneWidth, sceneHeight);
@@ -81,6 +97,66 @@ public sealed class SceneRenderer
             if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height));
             overlayLayer.Draw();
         }
+    }
+
+    readonly KeptView kept = new();
+
+    /// <summary>
+    /// Whether the last 3D picture is kept while nothing the view shows has changed, and only the interface is laid
+    /// over it (on by default; off, every frame draws the view anew, to measure what a moving view costs).
+    /// </summary>
+    public bool KeepStillView { get; set; } = true;
+
+    /// <summary>Frames whose 3D view was drawn anew rather than kept (for the bench).</summary>
+    public int ViewsDrawn { get; private set; }
+
+    /// <summary>
+    /// A frame whose 3D pass would read exactly what the last one read: the last picture is laid again, with the
+    /// overlays, as the fresh path lays them. The first such frame keeps the picture: the stretched view is still
+    /// in its own target and is stretched once more into the kept one; a view drawn straight into the window is
+    /// drawn once more and copied before the overlays go on.
+    /// </summary>
+    void DrawKept(Scene scene, int width, int height, bool stretched)
+    {
+        if (!kept.Valid)
+        {
+            kept.Fit(width, height);
+            if (stretched)
+            {
+                Raylib.BeginTextureMode(kept.Target);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Stretch(new Rectangle(0, 0, width, height), width, height);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                ViewsDrawn++;
+                Raylib.ClearBackground(Ray(scene.Background));
+                Draw3D(scene, width / (float)Math.Max(1, height));
+                kept.CopyFromWindow();
+            }
+            kept.Valid = true;
+        }
+        kept.CopyToWindow();
+        var used = overlayLayer.Used;
+        if (!stretched || used.Count == 0) { overlayLayer.Draw(); return; }
+        // The stretched path lays the overlays through the overlay shader, over the view read at the same pixel:
+        // so does this one, so that the two give the same picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        overlayShader.Begin(overlayLayer.Picture);
+        for (int i = 0; i < used.Count; i++)
+        {
+            var r = used[i];
+            var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(kept.Target.Texture, source, r, Vector2.Zero, 0, RColor.White);
+        }
+        overlayShader.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>How opaque a backdrop over the whole window must be for the view behind it to be drawn at a quarter of its pixels, and not at all.</summary>
@@ -175,61 +251,18 @@ public sealed class SceneRenderer
 
     static RColor Ray(Platform.Color c) => new(c.R, c.G, c.B, c.A);
 
-    static bool Shown(Component c, bool detached) => detached ? c.Enabled && !c.IsRemoved && c.Object.ActiveInHierarchy : c.IsLive;
-
     void Collect(Scene scene, bool detached, float aspect)
     {
-        transparent.Clear(); texts.Clear(); lamps.Clear(); overlays.Clear(); surfaces.Clear();
-        camera = null;
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            switch (c)
-            {
-                case Text3D t when Shown(t, detached) && t.Text.Length > 0:
-                    texts.Add(t);
-                    break;
-                case Lamp l when Shown(l, detached):
-                    lamps.Add(l);
-                    break;
-                case Camera cam when camera == null && cam.IsMain && Shown(cam, detached):
-                    camera = cam;
-                    break;
-                case Canvas canvas when !detached && canvas.IsLive:
-                    (canvas.Mode == CanvasMode.Surface ? surfaces : overlays).Add(canvas);
-                    break;
-            }
-        }
+        gather.Gather(scene, detached, aspect);
+        camera = gather.Camera;
+        viewer = gather.Viewer;
         batches.Clear();
-        if (camera != null)
+        var opaque = gather.Opaque;
+        for (int i = 0; i < opaque.Count; i++)
         {
-            culling.SetViewPlanes(View(camera.Object.Position, camera.Object.Rotation) * Projection(camera.FieldOfView, aspect, camera.Near, camera.Far));
-            // The lamps that light this frame are the nearest few: which faces need cells for their light depends on them.
-            viewer = camera.Object.Position;
-            SortLamps();
-        }
-        else culling.Off();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, Vector3.One, detached);
-    }
-
-    /// <summary>Walks the hierarchy once, working out each object's pose from its parent's, and gathers the meshes to draw.</summary>
-    void Visit(SceneObject o, in Matrix4x4 parentPose, Vector3 parentScale, bool detached)
-    {
-        if (!o.ActiveSelf || o.IsRemoved) return;
-        var pose = o.LocalMatrix * parentPose;
-        var scale = parentScale * o.LocalScale;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not MeshRenderer r || !Shown(r, detached)) continue;
-            if (!culling.Keeps(pose, r.Mesh.Shape)) continue;
-            if (r.Material.Transparent) { transparent.Add(r); continue; }
+            var (r, pose, scale) = opaque[i];
             batches.Add(r, meshes.For(r.Mesh, scale, CellFor(r.Mesh.Shape, pose, scale)), pose);
         }
-        var kids = o.Children;
-        for (int i = 0; i < kids.Count; i++) Visit(kids[i], pose, scale, detached);
     }
 
     void SortOverlays()
@@ -336,18 +369,6 @@ public sealed class SceneRenderer
     }
 
     const float MinCell = 0.5f, MaxCell = 4f;
-
-    void SortLamps()
-    {
-        for (int i = 1; i < lamps.Count; i++)
-        {
-            var l = lamps[i];
-            float d = Vector3.DistanceSquared(l.Object.Position, viewer);
-            int j = i - 1;
-            while (j >= 0 && Vector3.DistanceSquared(lamps[j].Object.Position, viewer) > d) { lamps[j + 1] = lamps[j]; j--; }
-            lamps[j + 1] = l;
-        }
-    }
 
     void SortFarToNear(List<MeshRenderer> list)
     {

@@ -25,12 +25,13 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
         public bool Complete;
     }
 
-    /// <summary>Draws a surface canvas into its target when its front is in view (before the 3D pass).</summary>
-    public void Render(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height)
+    /// <summary>Draws a surface canvas into its target when its front is in view (before the 3D pass); whether what the surface shows changed.</summary>
+    public bool Render(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height)
     {
         if (!surfaceTargets.TryGetValue(canvas, out var surface)) surfaceTargets[canvas] = surface = new SurfaceTarget();
+        bool wasVisible = surface.Visible;
         surface.Visible = OnScreen(canvas, viewProjection, eye, width, height, out float pixelHeight);
-        if (!surface.Visible) return;
+        if (!surface.Visible) return wasVisible;
         float share = Share(canvas.Size.Y, pixelHeight);
         int w = Math.Clamp((int)(canvas.Size.X * share), 1, 4096), h = Math.Clamp((int)(canvas.Size.Y * share), 1, 4096);
         var target = surface.Target;
@@ -43,12 +44,13 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
         }
         // Its revision counts the canvas's changes: drawn again only when it shows something new or a picture was not ready.
         canvas.Picture.Refresh();
-        if (surface.Complete && surface.Revision == canvas.Picture.Revision) return;
+        if (surface.Complete && surface.Revision == canvas.Picture.Revision) return !wasVisible;
         surface.Revision = canvas.Picture.Revision;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         surface.Complete = ui.Draw(canvas, w / canvas.Size.X, 0, 0);
         Raylib.EndTextureMode();
+        return true;
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed unsafe class Textures
             // A redrawn picture replaces its texture: the smaller pictures must be made again too.
             if (sprite.BackendHandle is Texture2D old) Raylib.UnloadTexture(old);
             texture = Upload(sprite.Pixels);
+            Revision++;
             sprite.BackendHandle = texture;
             sprite.BackendRevision = sprite.Revision;
             return true;
@@ -32,6 +33,9 @@ public sealed unsafe class Textures
     }
 
     public bool HasPending => pendingModels.Count > 0;
+
+    /// <summary>Counts the textures made: a picture that turns up between two frames changes what the view shows.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>Renders the model pictures met while drawing the previous frame (outside any other drawing).</summary>
     public void RenderPending(SceneRenderer renderer)
@@ -61,6 +65,7 @@ public sealed unsafe class Textures
             }
         }
         pendingModels.Clear();
+        Revision++;
         // What the pictures' scenes and targets held is freed: handed back before play goes on.
         FreedMemory.Release();
     }

@@ -13,6 +13,8 @@ public sealed record WindowOptions
     /// <summary>Draws this many frames without a frame cap, prints the frame times and ends; 0 to play.</summary>
     public int BenchFrames { get; init; }
     public bool Touch { get; init; }
+    /// <summary>Draws the 3D view anew every frame instead of keeping it while nothing in it moves (for development).</summary>
+    public bool RedrawView { get; init; }
     public bool LogToStandardError { get; init; }
     /// <summary>Opens this scene instead of the first one (for development).</summary>
     public string? Scene { get; init; }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace BareLoop;
 
 /// <summary>
-/// A plain loop with the game's drawing library: N boxes lit by one lamp, ten lines of text, a frame counter.
-/// `--size WxH`, `--boxes N` and `--bench-frames N` as in the game.
+/// A plain loop with the game's drawing library, the fair yardstick for a scene that fills the window: N boxes lit
+/// by one lamp (no shine), tiled in a wall that covers the whole window as the game's scenes do, ten lines of text,
+/// a frame counter. `--size WxH`, `--boxes N` and `--bench-frames N` as in the game.
 /// </summary>
 public static class Program
 {
@@ -33,16 +34,13 @@ public static class Program
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightPosition;
-        uniform vec3 viewPosition;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 toLight = normalize(lightPosition - fragPosition);
             float diffuse = max(dot(n, toLight), 0.0);
-            vec3 halfway = normalize(toLight + normalize(viewPosition - fragPosition));
-            float shine = pow(max(dot(n, halfway), 0.0), 16.0) * 0.3;
-            finalColor = vec4(colDiffuse.rgb * (0.25 + 0.75 * diffuse) + shine, colDiffuse.a);
+            finalColor = vec4(colDiffuse.rgb * (0.25 + 0.75 * diffuse), colDiffuse.a);
         }
         """;
 
@@ -68,38 +66,44 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Bare loop");
-        var camera = new Camera3D(new Vector3(0, 14, -26), new Vector3(0, 0, 6), Vector3.UnitY, 55, CameraProjection.Perspective);
+        const float FieldOfView = 55, Distance = 20;
+        var camera = new Camera3D(new Vector3(0, 0, -Distance), Vector3.Zero, Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
         var cube = Raylib.GenMeshCube(1, 1, 1);
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         int lightPosition = Raylib.GetShaderLocation(shader, "lightPosition");
-        int viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
 
-        // A square grid of boxes in front of the camera, every one in view, each with a colour of its own.
-        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(boxes)));
-        float spacing = 36f / side;
+        // A wall of boxes side by side across the whole view, in the window's shape, each with a colour of its own, its
+        // front a little wider and taller than the view, so that no background shows at the edges. The boxes that do
+        // not fill a whole row stand behind the wall: drawn, and hidden, as much of a game's scene is.
+        float viewHeight = 2 * Distance * MathF.Tan(FieldOfView * MathF.PI / 360), viewWidth = viewHeight * width / height;
+        int columns = Math.Max(1, (int)MathF.Round(MathF.Sqrt(boxes * viewWidth / viewHeight))), rows = Math.Max(1, boxes / columns);
+        float size = MathF.Max(viewHeight / rows, viewWidth / columns) * 1.02f;
         var poses = new Matrix4x4[boxes];
         var colors = new Color[boxes];
         for (int i = 0; i < boxes; i++)
         {
-            float x = (i % side - (side - 1) / 2f) * spacing, z = (i / side) * spacing;
-            float size = spacing * 0.7f;
-            poses[i] = Raymath.MatrixMultiply(Raymath.MatrixScale(size, size, size), Raymath.MatrixTranslate(x, size / 2, z));
+            int cell = i % (rows * columns);
+            float x = (cell % columns - (columns - 1) / 2f) * size, y = (cell / columns - (rows - 1) / 2f) * size;
+            float z = size / 2 + i / (rows * columns) * size;
+            poses[i] = Raymath.MatrixMultiply(Raymath.MatrixScale(size, size, size), Raymath.MatrixTranslate(x, y, z));
             colors[i] = new Color(90 + i * 37 % 150, 90 + i * 61 % 150, 90 + i * 89 % 150, 255);
         }
         var lines = new string[10];
         for (int i = 0; i < lines.Length; i++) lines[i] = $"Line {i + 1} of text over the boxes";
 
+        bool coverageWanted = false;
+        double coverage = 0;
+        var background = new Color(40, 44, 52, 255);
         void Frame(double seconds)
         {
-            var lamp = new Vector3(MathF.Sin((float)Raylib.GetTime()) * 10, 8, 6);
+            var lamp = new Vector3(MathF.Sin((float)Raylib.GetTime()) * 10, 4, -6);
             Raylib.SetShaderValue(shader, lightPosition, lamp, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, viewPosition, camera.Position, ShaderUniformDataType.Vec3);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(40, 44, 52, 255));
+            Raylib.ClearBackground(background);
             Raylib.BeginMode3D(camera);
             for (int i = 0; i < boxes; i++)
             {
@@ -109,6 +113,7 @@ public static class Program
             Raylib.EndMode3D();
             for (int i = 0; i < lines.Length; i++) Raylib.DrawText(lines[i], 20, 40 + i * 28, 24, Color.RayWhite);
             Raylib.DrawFPS(20, 10);
+            if (coverageWanted) coverage = BenchFigures.WindowCoverage(background.R, background.G, background.B);
             Raylib.EndDrawing();
         }
 
@@ -116,7 +121,10 @@ public static class Program
         {
             Raylib.SetTargetFPS(0);
             var figures = BenchFigures.Measure(benchFrames, Frame, () => Raylib.GetFrameTime());
-            Console.WriteLine(figures.Line("BareLoop", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) + $"; {boxes} boxes");
+            coverageWanted = true;
+            Frame(Raylib.GetFrameTime());
+            Console.WriteLine(figures.Line("BareLoop", Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) +
+                              $"; {boxes} boxes; covers {coverage * 100:0.0} % of the window");
         }
         else
         {

@@ -21,7 +21,8 @@ public sealed class Progress
         // Looked up first: asked every frame by some displays, it must not make a closure each time.
         var progress = services.Find<Progress>();
         if (progress == null) services.Add(progress = new Progress(scene.Engine));
-        if (progress.scene != scene) progress.Begin(scene);
+        // Only the scene that runs begins it: one being left still writes what it holds into the same state.
+        if (progress.scene != scene && scene == scene.Engine.Current) progress.Begin(scene);
         return progress;
     }
 
@@ -263,8 +264,7 @@ public sealed class Progress
         SetBalance(Saturated((long)Balance + price));
         Remove(index);
         WriteInventory(index);
-        // A sale that leaves the balance where it stood adds nothing to the record.
-        if (earnings.Count == 0 || earnings[earnings.Count - 1].Balance != Balance) AddEarnings(new EarningsPoint(false, Balance));
+        AddEarnings(new EarningsPoint(false, Balance));
         store.Flush();
     }
 
@@ -426,7 +426,7 @@ public sealed class Progress
 
     void AddEarnings(EarningsPoint point)
     {
-        earnings.Add(point);
+        if (!earnings.Record(point)) return;
         store.SetString(SaveKeys.EarningsHistory, earnings.Write());
         EarningsChanged?.Invoke();
     }

@@ -6,7 +6,7 @@ namespace ContainerFlip;
 /// <summary>
 /// The laptop home screen's chart of the balance over time: one point after each trip home and after each sale, drawn
 /// as a line over a shaded area, trips as dots and the best trip ringed, with the highest and lowest balance beside it.
-/// The picture is drawn again only when the saved record changes, and its texts when the record or the language does.
+/// The picture is drawn again only when the record changes, and its texts when the record or the language does.
 /// </summary>
 public sealed class EarningsChart : Component
 {
@@ -33,15 +33,15 @@ public sealed class EarningsChart : Component
     public const float PlotInset = 0.1f;
     const float SideInset = 16f, LineWidth = 4f, TripDot = 5f, BestRing = 12f;
 
-    readonly EarningsHistory history = new();
+    // The run's own record, which the chart follows through its change event.
+    EarningsHistory history = new();
     Bitmap? pixels;
     Sprite? sprite;
     // The area under the line: every point, then the two corners at the plot's foot.
     readonly Vector2[] outline = new Vector2[EarningsHistory.MaxPoints + 2];
 
     // What the picture and the texts show now; a frame where neither changed does nothing.
-    StoredValue drawnValue;
-    bool drawn;
+    bool drawn, recordChanged;
     int drawnLanguage = -1;
     int low, high;
 
@@ -53,6 +53,9 @@ public sealed class EarningsChart : Component
         pixels = new Bitmap(Math.Max(1, PictureWidth), Math.Max(1, PictureHeight));
         sprite = new Sprite("EarningsChart", pixels);
         Picture.Sprite = sprite;
+        var state = Progress.Of(Scene);
+        history = state.Earnings;
+        state.EarningsChanged += () => recordChanged = true;
     }
 
     protected override void OnShown() => Refresh();
@@ -61,15 +64,13 @@ public sealed class EarningsChart : Component
 
     void Refresh()
     {
-        Engine.Store.TryGet(SaveKeys.EarningsHistory, out var value);
         int language = LanguageManager.Current;
-        bool changed = !drawn || value != drawnValue;
+        bool changed = !drawn || recordChanged;
         if (!changed && language == drawnLanguage) return;
         if (changed)
         {
             drawn = true;
-            drawnValue = value;
-            history.Load(Engine.Store, Engine.Log);
+            recordChanged = false;
             Draw();
             sprite!.Redrawn();
         }

@@ -41,9 +41,15 @@ public sealed class EarningsHistory
     static void Append(KeyValueStore store, EarningsPoint point)
     {
         var history = Read(store, store.Log);
-        if (!point.Trip && history.Count > 0 && history[history.Count - 1].Balance == point.Balance) return;
-        history.Add(point);
-        store.SetString(SaveKeys.EarningsHistory, history.Write());
+        if (history.Record(point)) store.SetString(SaveKeys.EarningsHistory, history.Write());
+    }
+
+    /// <summary>Adds a trip's point, or a sale's when it moved the balance; false when it added nothing.</summary>
+    public bool Record(EarningsPoint point)
+    {
+        if (!point.Trip && Count > 0 && points[Count - 1].Balance == point.Balance) return false;
+        Add(point);
+        return true;
     }
 
     /// <summary>The saved record; a value that cannot be read is an empty record, and the log says so.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Platform;
 
@@ -7,9 +8,13 @@ namespace Platform;
 /// Reads run scripts: one command a line, <c>#</c> starts a comment, each command begins with its time in seconds:
 /// <c>T key down|up|tap NAME</c>, <c>T mouse move DX DY</c>, <c>T mouse at X Y</c>, <c>T mouse down|up|click left|right</c>,
 /// <c>T pad down|up|tap NAME</c>, <c>T pad stick left|right X Y</c>, <c>T screenshot PATH.png</c>, <c>T quit</c>.
+/// A time is at most a day.
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The latest time a command can have, in seconds: a run is never meant to wait longer.</summary>
+    public const double MaxTime = 24 * 60 * 60;
+
     static readonly Dictionary<string, Key> keys = BuildKeys();
     static readonly Dictionary<string, PadButton> padButtons = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -31,7 +36,31 @@ public static class ScriptParser
         return d;
     }
 
-    public static List<ScriptCommand> ParseFile(string path) => Parse(File.ReadAllText(path));
+    /// <summary>
+    /// The commands of a script file, read as UTF-8 (with or without its byte-order mark); a file that starts with
+    /// a UTF-16 byte-order mark is read as UTF-16, and a line that cannot be read in it says so, since a file marked
+    /// so by mistake reads as nonsense.
+    /// </summary>
+    public static List<ScriptCommand> ParseFile(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var utf16 = bytes switch
+        {
+            [0xFF, 0xFE, ..] => Encoding.Unicode,
+            [0xFE, 0xFF, ..] => Encoding.BigEndianUnicode,
+            _ => null,
+        };
+        if (utf16 == null)
+        {
+            int start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
+            return Parse(Encoding.UTF8.GetString(bytes, start, bytes.Length - start));
+        }
+        try { return Parse(utf16.GetString(bytes, 2, bytes.Length - 2)); }
+        catch (ScriptError e)
+        {
+            throw new ScriptError(e.Line, e.Problem + "; the file starts with a UTF-16 byte-order mark, so it is read as UTF-16 text (save it as UTF-8 if it is not)");
+        }
+    }
 
     /// <summary>All commands in the order of their lines; throws <see cref="ScriptError"/> for the first line that cannot be read.</summary>
     public static List<ScriptCommand> Parse(string text)
@@ -54,6 +83,7 @@ public static class ScriptParser
     {
         if (!double.TryParse(w[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || !double.IsFinite(t) || t < 0)
             throw new ScriptError(n, $"\"{w[0]}\" is not a time in seconds");
+        if (t > MaxTime) throw new ScriptError(n, $"{w[0]} s is later than a day ({MaxTime} s), the latest a command can wait for");
         if (w.Length < 2) throw new ScriptError(n, "a command is missing after the time");
         string verb = w[1].ToLowerInvariant();
         switch (verb)

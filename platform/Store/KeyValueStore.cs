@@ -24,6 +24,11 @@ public sealed class KeyValueStore
     readonly ISaveDisk disk;
     readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
     bool dirty;
+    // What the save file holds, as far as the store knows it for sure (read whole, or written by it): a flush whose
+    // values are all as there writes nothing, so that setting a key to the value it has, or changing one and back,
+    // leaves nothing unsaved. Unknown after a damaged read, until the store writes the file itself.
+    readonly Dictionary<string, StoredValue> onDisk = new(StringComparer.Ordinal);
+    bool onDiskKnown;
     // Set while a damaged file could not be set aside: then nothing may be written over it.
     bool writeBlocked;
     string damageReason = "", setAsideFailure = "";
@@ -52,6 +57,22 @@ public sealed class KeyValueStore
         this.log = log;
         this.disk = disk ?? SaveDisk.Real;
         if (filePath != null) Load();
+        if (!dirty && Damage == SaveDamage.None && !writeBlocked) KeepAsOnDisk();
+    }
+
+    void KeepAsOnDisk()
+    {
+        onDisk.Clear();
+        foreach (var (key, v) in values) onDisk[key] = v;
+        onDiskKnown = true;
+    }
+
+    bool SameAsOnDisk()
+    {
+        if (!onDiskKnown || onDisk.Count != values.Count) return false;
+        foreach (var (key, v) in values)
+            if (!onDisk.TryGetValue(key, out var there) || there != v) return false;
+        return true;
     }
 
     public int Count => values.Count;
@@ -151,6 +172,7 @@ public sealed class KeyValueStore
             Failed(new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, FilePath, setAsideFailure));
             return;
         }
+        if (dirty && SameAsOnDisk()) dirty = false;
         if (dirty)
         {
             var temp = SaveDisk.NewFilePath(FilePath);
@@ -166,6 +188,7 @@ public sealed class KeyValueStore
                 return;
             }
             dirty = false;
+            KeepAsOnDisk();
         }
         if (FailedFlushes > 0) log?.Write($"The game was saved to {FilePath} again, after {FailedFlushes} failed attempts.");
         FlushProblem = null;

@@ -88,12 +88,28 @@ public sealed class SaveNoticeTests
     {
         using var n = FailureNotice(0);
         Directory.CreateDirectory(n.NewPath);
+        // A change that stays unsaved: the language alone, set back to the saved one, would leave nothing to save.
+        n.Host.Store.SetInt(SaveKeys.Balance, 900);
         LanguageManager.Instance!.SetLanguage(1);
         n.Host.Step();
         Assert.StartsWith(SaveFailureNotice.Russian, n.Text.Text);
         LanguageManager.Instance!.SetLanguage(0);
         n.Host.Step();
         Assert.StartsWith(SaveFailureNotice.English, n.Text.Text);
+    }
+
+    [Fact]
+    public void The_notice_goes_when_what_could_not_be_saved_is_set_back_to_what_the_file_holds()
+    {
+        using var n = FailureNotice(0);
+        Directory.CreateDirectory(n.NewPath);
+        LanguageManager.Instance!.SetLanguage(1);
+        n.Host.Step();
+        Assert.True(n.Plate.ActiveSelf);
+        LanguageManager.Instance!.SetLanguage(0);
+        n.Host.Step();
+        Assert.False(n.Plate.ActiveSelf);
+        Assert.False(n.Host.Store.HasUnflushedChanges);
     }
 
     static NoticeScene DamagedNotice(string damage, int language) => new(

@@ -33,6 +33,25 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_carry_its_lock_file_is_locked_through_a_stand_in_that_refuses_a_second_game()
+    {
+        // A folder where the lock file should be stands for a folder the game may not write in (the tests may run as root).
+        Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+        var standIns = Directory.CreateDirectory(Path.Combine(folder, "stand-ins")).FullName;
+
+        Assert.True(DataFolderLock.TryTake(folder, standIns, out var first));
+        var standIn = DataFolderLock.StandInPath(folder, standIns);
+        Assert.Contains(standIn, first.Problem);
+        Assert.Equal(standIn, DataFolderLock.StandInPath(folder + Path.DirectorySeparatorChar, standIns));
+        Assert.NotEqual(standIn, DataFolderLock.StandInPath(Path.Combine(folder, "other"), standIns));
+
+        Assert.False(DataFolderLock.TryTake(folder, standIns, out _));
+        first.Dispose();
+        Assert.True(DataFolderLock.TryTake(folder, standIns, out var next));
+        next.Dispose();
+    }
+
+    [Fact]
     public void A_game_that_was_killed_leaves_its_data_folder_free_for_the_next_one()
     {
         var child = typeof(DataFolderLockTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

@@ -160,4 +160,33 @@ public sealed class SaveFailureTests : IDisposable
         }
         finally { Console.SetError(before); }
     }
+
+    [Theory]
+    [InlineData("nothing", ExitCodes.Normal)]
+    [InlineData("the balance set again to what it is", ExitCodes.Normal)]
+    [InlineData("the balance changed and set back", ExitCodes.Normal)]
+    [InlineData("a key that is not there deleted", ExitCodes.Normal)]
+    [InlineData("the balance changed", ExitCodes.Unsaved)]
+    [InlineData("the language deleted", ExitCodes.Unsaved)]
+    public void A_quit_on_a_disk_that_stopped_taking_writes_is_unsaved_only_when_something_changed_since_the_last_good_save(string since, int exit)
+    {
+        var store = Open();
+        store.SetInt("Balance", 150);
+        store.SetInt("Lang", 1);
+        store.Flush();
+        disk.Failure = new IOException("No space left on device");
+
+        switch (since)
+        {
+            case "the balance set again to what it is": store.SetInt("Balance", 150); break;
+            case "the balance changed and set back": store.SetInt("Balance", 90); store.Flush(); store.SetInt("Balance", 150); break;
+            case "a key that is not there deleted": store.DeleteKey("StorageLVL"); break;
+            case "the balance changed": store.SetInt("Balance", 90); break;
+            case "the language deleted": store.DeleteKey("Lang"); break;
+        }
+        store.Flush();
+
+        Assert.Equal(exit, ExitCodes.AfterLastSave(store, log, ExitCodes.Normal));
+        Assert.Equal(exit == ExitCodes.Unsaved, store.LastFlushFailed);
+    }
 }

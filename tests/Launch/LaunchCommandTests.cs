@@ -51,6 +51,10 @@ public sealed class LaunchCommandTests : IDisposable
     [InlineData("\"extra\" belongs to no option", "--fixed-step", "extra")]
     [InlineData("--seed: needs a value N after it.", "--seed")]
     [InlineData("--seed can be given only once.", "--seed", "1", "--seed", "2")]
+    [InlineData("--seed can be given only once.", "--seed=1", "--seed", "1")]
+    [InlineData("--fullscreen can be given only once.", "--fullscreen", "--fullscreen")]
+    [InlineData("--fixed-step can be given only once.", "--fixed-step", "--seed", "3", "--fixed-step")]
+    [InlineData("--touch can be given only once.", "--touch", "--touch")]
     public void A_bad_command_line_is_refused_in_one_line_before_the_game_starts(string says, params string[] args)
     {
         var run = Launch(args);
@@ -81,6 +85,17 @@ public sealed class LaunchCommandTests : IDisposable
             FixedStep = true,
             Touch = true,
         }, run.Played);
+    }
+
+    [Theory]
+    [InlineData("--seed=5")]
+    [InlineData("--seed:5")]
+    [InlineData("--seed", "5")]
+    public void A_value_may_follow_its_option_after_an_equals_sign_or_a_colon(params string[] args)
+    {
+        var run = Launch(args);
+        Assert.Equal((0, ""), (run.Exit, run.Error));
+        Assert.Equal(5, run.Played!.Seed);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Platform;
 
 namespace ContainerFlip.Tests;
@@ -18,6 +19,7 @@ public class ScriptParserTests
         { "5 pad stick left 0 -1", ScriptAction.PadStick, 5 },
         { "6 screenshot out/menu.png", ScriptAction.Screenshot, 6 },
         { "7 quit", ScriptAction.Quit, 7 },
+        { "86400 quit", ScriptAction.Quit, 86400 },
     };
 
     [Theory, MemberData(nameof(GoodLines))]
@@ -44,6 +46,8 @@ public class ScriptParserTests
     [Theory]
     [InlineData("key tap E", "not a time")]
     [InlineData("-1 quit", "not a time")]
+    [InlineData("86400.5 quit", "later than a day (86400 s)")]
+    [InlineData("1e308 quit", "later than a day")]
     [InlineData("1", "command is missing")]
     [InlineData("1 jump", "unknown command")]
     [InlineData("1 key press E", "unknown key action")]
@@ -64,5 +68,33 @@ public class ScriptParserTests
         Assert.Equal(3, e.Line);
         Assert.Contains(problem, e.Problem);
         Assert.StartsWith("line 3: ", e.Message);
+    }
+
+    public static TheoryData<string, byte[], string?> ScriptFiles => new()
+    {
+        { "plain UTF-8", Encoding.UTF8.GetBytes("1 key tap E # ключ\n2 quit\n"), null },
+        { "UTF-8 with its mark", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("1 key tap E\n2 quit\n")], null },
+        { "UTF-16 little-endian", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("1 key tap E\r\n2 quit\r\n")], null },
+        { "UTF-16 big-endian", [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes("1 key tap E\n2 quit\n")], null },
+        { "UTF-8 behind a UTF-16 mark", [0xFF, 0xFE, .. Encoding.UTF8.GetBytes("1 key tap E\n2 quit\n")], "starts with a UTF-16 byte-order mark" },
+    };
+
+    [Theory, MemberData(nameof(ScriptFiles))]
+    public void A_script_file_is_read_in_the_encoding_its_first_bytes_name_and_a_wrong_mark_is_named(string file, byte[] bytes, string? problem)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            if (problem == null)
+            {
+                Assert.Equal([ScriptAction.KeyTap, ScriptAction.Quit], ScriptParser.ParseFile(path).Select(c => c.Action));
+                return;
+            }
+            var e = Assert.Throws<ScriptError>(() => ScriptParser.ParseFile(path));
+            Assert.Equal(1, e.Line);
+            Assert.Contains(problem, e.Message);
+        }
+        finally { File.Delete(path); }
     }
 }

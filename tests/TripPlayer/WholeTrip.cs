@@ -442,8 +442,10 @@ public static class WholeTrip
         p.WaitUntil(() => p.Scene.Name != GameContent.HomeScene && p.Scene.Find<Controller>() != null && itemBoxTemp.Instance != null, "the container site", 10);
         p.Wait(1);
         p.Shot("site");
+        double arrived = p.Seconds;
 
         var site = itemBoxTemp.Instance!;
+        int piles = site.iTrashList.Count, boxes = site.iBoxList.Count;
         var saver = itemSaver.Instance!;
         var gate = p.Scene.Find<GateScript>()!;
         Reach(p, site, new Vector3(0, 0, gate.Object.Position.Z - 1.6f));
@@ -482,6 +484,8 @@ public static class WholeTrip
             p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
         }
 
+        Console.WriteLine($"{p.RunName}: {piles} piles and {boxes} boxes ({refused.Count} of them too heavy) cleared in {p.Seconds - arrived:0} s of game time" +
+            (p.RoughAim > 0 ? $", aiming up to {p.RoughAim:0.00} m off ({p.Misses} of {p.Looks} looks brought up no prompt)" : ""));
         if (refused.Count == 0)
         {
             p.WaitUntil(() => site.CompletedScreen!.ActiveInHierarchy, "the completion screen", 3);
@@ -584,7 +588,7 @@ public static class WholeTrip
                 try { p.WalkTo(new Vector3(stand.X, 0, stand.Z), 0.25f, 15); }
                 catch (TripStuck) { p.Up(Key.W); p.Step(6); }
             }
-            p.LookAt(centre);
+            p.LookAt(target, centre);
             if (p.UseRayHit() is { } hit && IsTarget(refused, hit, target) is { } met)
             {
                 used = met;
