@@ -93,10 +93,7 @@ public sealed class Progress
     public int PricePaid { get; private set; }
     /// <summary>Dollars of value carried home from the waiting container's site so far, over all visits.</summary>
     public int ValueCarried { get; private set; }
-    /// <summary>
-    /// The seed the waiting container's site is laid out from, the one its lot was drawn with; null for a container
-    /// won before lots carried one, until its site opens.
-    /// </summary>
+    /// <summary>The waiting container's seed: which spot of the yard its site stands at. Null for a save from before it was kept.</summary>
     public int? ContainerSeed { get; private set; }
     /// <summary>A container was won, or its site ended.</summary>
     public event Action? WaitingContainerChanged;
@@ -183,8 +180,11 @@ public sealed class Progress
         store.Flush();
     }
 
-    /// <summary>The won lot: paid, saved as the waiting container, and one more container won.</summary>
-    public void WinLot(string colour, int price, int seed)
+    /// <summary>
+    /// The won lot: paid, saved as the waiting container with its seed, and one more container won. Without a seed of
+    /// the lot's own, one is made from the win itself, so the shared random generator's draws keep their order.
+    /// </summary>
+    public void WinLot(string colour, int price, int? seed = null)
     {
         // A won lot always opens on a site of its own, never on one an earlier container left behind.
         DeleteSite();
@@ -194,28 +194,44 @@ public sealed class Progress
         PriceKnown = true;
         PricePaid = price;
         store.SetInt(SaveKeys.WonContainerPrice, price);
-        ContainerSeed = seed;
-        store.SetInt(SaveKeys.ContainerSeed, seed);
         ContainersWon = ContainersWon == int.MaxValue ? int.MaxValue : ContainersWon + 1;
         store.SetInt(SaveKeys.ContainerLevel, ContainersWon);
+        KeepContainerSeed(seed ?? SeedOfWin(colour, price, ContainersWon, Balance));
         store.Flush();
         ContainersWonChanged?.Invoke(ContainersWon);
         WaitingContainerChanged?.Invoke();
     }
 
     /// <summary>
-    /// The seed of the waiting container's site; one drawn now for a container won before lots carried one, kept
-    /// with the site's layout when it is saved.
+    /// The site of a container won before its seed was kept opens: a seed is made for it from what the save holds and
+    /// kept, so every later visit stands at the same spot. Nothing happens when it has one. It goes out with the
+    /// site's next write (its layout's, or the first pile cleared); until then the same figures make the same seed.
     /// </summary>
-    public int SiteSeed(Func<int> draw)
+    public void EnsureContainerSeed()
     {
-        if (ContainerSeed is not int seed)
+        if (ContainerSeed != null) return;
+        KeepContainerSeed(SeedOfWin(WaitingContainer ?? "", PricePaid, ContainersWon, Balance));
+    }
+
+    void KeepContainerSeed(int seed)
+    {
+        ContainerSeed = seed;
+        store.SetInt(SaveKeys.ContainerSeed, seed);
+    }
+
+    /// <summary>A seed mixed from a win's figures (FNV-1a), the same on every machine and every run.</summary>
+    static int SeedOfWin(string colour, int price, int won, int balance)
+    {
+        uint h = 2166136261;
+        void Mix(int v)
         {
-            seed = draw();
-            ContainerSeed = seed;
-            store.SetInt(SaveKeys.ContainerSeed, seed);
+            for (int i = 0; i < 4; i++) { h ^= (uint)(v >> (8 * i)) & 0xFF; h *= 16777619; }
         }
-        return seed;
+        foreach (char c in colour) Mix(c);
+        Mix(price);
+        Mix(won);
+        Mix(balance);
+        return (int)h;
     }
 
     /// <summary>
@@ -272,10 +288,10 @@ public sealed class Progress
         DeleteSite();
         WaitingContainer = null;
         store.DeleteKey(SaveKeys.WaitingContainer);
-        ValueCarried = 0;
-        store.DeleteKey(SaveKeys.WonContainerCarried);
         ContainerSeed = null;
         store.DeleteKey(SaveKeys.ContainerSeed);
+        ValueCarried = 0;
+        store.DeleteKey(SaveKeys.WonContainerCarried);
         AddEarnings(new EarningsPoint(true, Balance));
         store.Flush();
         WaitingContainerChanged?.Invoke();
@@ -339,6 +355,28 @@ public sealed class Progress
         return true;
     }
 
+    // ---- the collection ----
+
+    /// <summary>Whether an item has ever been found (a save from before the collection counts what its storage holds).</summary>
+    public bool HasFound(string name) => store.HasKey(SaveKeys.Found(name)) || items.Contains(name);
+
+    public bool IsSetBonusPaid(string set) => store.HasKey(SaveKeys.SetBonusPaid(set));
+
+    /// <summary>Pays the bonuses of completed sets, each once, in one write.</summary>
+    public void PaySetBonuses(IReadOnlyList<(string Set, int Bonus)> sets)
+    {
+        if (sets.Count == 0) return;
+        long balance = Balance;
+        foreach (var (set, bonus) in sets)
+        {
+            if (IsSetBonusPaid(set)) continue;
+            balance += bonus;
+            store.SetInt(SaveKeys.SetBonusPaid(set), bonus);
+        }
+        SetBalance(Saturated(balance));
+        store.Flush();
+    }
+
     /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language.</summary>
     public void NewGame(int volume, int sensitivity, int language)
     {
@@ -368,6 +406,8 @@ public sealed class Progress
 
     void Keep(string name)
     {
+        // The first find of an item enters it in the collection, in the same write.
+        if (!store.HasKey(SaveKeys.Found(name))) store.SetInt(SaveKeys.Found(name), 1);
         items.Add(name);
         StoredWeight += ItemRecords.Find(engine, name)?.Weight ?? 0;
         store.SetInt(SaveKeys.ItemCount, items.Count);
@@ -438,10 +478,10 @@ public sealed class Progress
         Balance = store.ReadBalance();
         ContainersWon = store.ReadContainerLevel();
         WaitingContainer = store.HasKey(SaveKeys.WaitingContainer) ? store.GetString(SaveKeys.WaitingContainer) : null;
+        ContainerSeed = store.ReadContainerSeed();
         PriceKnown = store.HasKey(SaveKeys.WonContainerPrice);
         PricePaid = store.ReadWonContainerPrice();
         ValueCarried = store.ReadWonContainerCarried();
-        ContainerSeed = store.ReadContainerSeed();
         StorageLevel = store.ReadStorageLevel();
         LoadItems();
         LoadSite();

@@ -59,9 +59,11 @@ public sealed class ContainerBoxCreator : Component
             itemBoxTemp.Instance?.LoadCreatedItems();
             return;
         }
-        // A fresh site is laid out from the won lot's seed, so that it holds what the lot's look showed. A win saved
-        // before lots carried a seed gets one now, kept for the rest of the visit.
-        int seed = state.SiteSeed(() => Engine.Random.Range(int.MinValue, int.MaxValue));
+        // A fresh site is laid out from the won lot's seed, so that it holds what the lot's look showed (a win saved
+        // before lots carried one was given one as the site was built). A site opened with no container waiting
+        // draws one of its own.
+        if (state.IsContainerWaiting) state.EnsureContainerSeed();
+        int seed = state.ContainerSeed ?? Engine.Random.Range(int.MinValue, int.MaxValue);
         Engine.Random.Reseed(seed);
         LayOut(Engine.Random);
     }

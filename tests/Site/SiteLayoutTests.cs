@@ -80,7 +80,7 @@ public sealed class SiteLayoutTests
         var inside = SiteLayout.ContainerSize / 2 - new Vector3(SiteLayout.WallThickness);
         for (int seed = 1; seed <= starts; seed++)
         {
-            using var site = new SiteFixture(seed);
+            using var site = new SiteFixture(seed, saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
             var replay = ReplayStart(site);
             if (replay.Boxes == replay.BoxSlots && replay.Piles == replay.TrashSlots && replay.Safes == (replay.SafeRolled ? 1 : 0)) complete++;
 
