@@ -1,4 +1,4 @@
-using System.Globalization;
+using Platform;
 using System.Text;
 using Xunit.Abstractions;
 
@@ -61,6 +61,11 @@ public class CareerStrategyTests(ITestOutputHelper output)
         }
         output.WriteLine(table.ToString());
 
+        var kinds = LotKinds.Kinds.Select(k => (IReadOnlyList<int>)limited.Where(b => b.Kind == k.Id).Select(b => b.Profit).ToList()).ToList();
+        string path = FullRun ? Path.Combine(CareerTests.RepositoryRoot(), "docs", "career-strategies.png") : Path.Combine(AppContext.BaseDirectory, "career-strategies.png");
+        PngWriter.Save(StrategyChart.Draw(results.Select(r => (IReadOnlyList<Career>)r.Careers).ToList(), Containers, kinds), path);
+        output.WriteLine("picture: " + path);
+
         Assert.True(late["limit at the appraisal"].Average(b => b.Profit) >= late["cap and snipe"].Average(b => b.Profit) * 0.9,
             "the limit at the appraisal earns clearly less than capping and sniping");
         Assert.InRange(Median(limited.Select(b => b.HandsOn)), 0, 30);
@@ -68,4 +73,6 @@ public class CareerStrategyTests(ITestOutputHelper output)
     }
 
     static double Median(IEnumerable<double> values) => CareerChart.Percentile(values.Order().ToArray(), 0.5);
+
+    static bool FullRun => Environment.GetEnvironmentVariable("CAREER_SEEDS") != null;
 }

@@ -91,7 +91,7 @@ public static class LaptopStation
     /// <summary>The same under the laptop display's top bar, over whichever screen is up.</summary>
     static SceneObject DisplayNotice(SceneObject display, string name, Words line, Color color)
     {
-        var plate = Ui.Panel(display, name, Place.Top(0, -100, 1200, 84), new Color(8, 12, 20, 236), radius: 42).Object;
+        var plate = Ui.Panel(display, name, Place.Top(0, -100, 1200, 84), new Color(8, 12, 20, 252), radius: 42).Object;
         plate.Get<Image>()!.BlocksPointer = false;
         Ui.Text(plate, "Text", line, Style.Title.Sized(40).Tinted(color).OneLine, Place.Center(0, 0, 1140, 72));
         plate.Add(new HideAfter { Seconds = NoticeSeconds });
