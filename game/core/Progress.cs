@@ -315,6 +315,28 @@ public sealed class Progress
         return true;
     }
 
+    // ---- the collection ----
+
+    /// <summary>Whether an item has ever been found (a save from before the collection counts what its storage holds).</summary>
+    public bool HasFound(string name) => store.HasKey(SaveKeys.Found(name)) || items.Contains(name);
+
+    public bool IsSetBonusPaid(string set) => store.HasKey(SaveKeys.SetBonusPaid(set));
+
+    /// <summary>Pays the bonuses of completed sets, each once, in one write.</summary>
+    public void PaySetBonuses(IReadOnlyList<(string Set, int Bonus)> sets)
+    {
+        if (sets.Count == 0) return;
+        long balance = Balance;
+        foreach (var (set, bonus) in sets)
+        {
+            if (IsSetBonusPaid(set)) continue;
+            balance += bonus;
+            store.SetInt(SaveKeys.SetBonusPaid(set), bonus);
+        }
+        SetBalance(Saturated(balance));
+        store.Flush();
+    }
+
     /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language.</summary>
     public void NewGame(int volume, int sensitivity, int language)
     {
@@ -347,6 +369,8 @@ public sealed class Progress
 
     void Keep(string name)
     {
+        // The first find of an item enters it in the collection, in the same write.
+        if (!store.HasKey(SaveKeys.Found(name))) store.SetInt(SaveKeys.Found(name), 1);
         items.Add(name);
         StoredWeight += ItemRecords.Find(engine, name)?.Weight ?? 0;
         store.SetInt(SaveKeys.ItemCount, items.Count);

@@ -110,6 +110,13 @@ public static class SaveKeys
     public static int ReadDrawnOrderReward(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderReward(slot), 0, min: 0);
     public static int ReadDrawnOrderCustomer(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderCustomer(slot), 0, min: 0);
 
+    // ---- the collection ----
+
+    /// <summary>Present (1) once an item of that template name has been found: it is entered in the collection.</summary>
+    public static string Found(string itemName) => "Found_" + itemName;
+    /// <summary>The bonus paid for a completed set of the collection (present once paid).</summary>
+    public static string SetBonusPaid(string setName) => "SetBonus_" + setName;
+
     // ---- the game's own seed ----
 
     /// <summary>
