@@ -250,11 +250,16 @@ public sealed unsafe class GameWindow
     {
         UpdateWindowSize();
         var before = engine.Current;
+        long frameStart = Stopwatch.GetTimestamp();
         engine.RunFrame(seconds, draw);
         // What the first frame made (pictures of models, the scene's buffers) leaves freed memory behind.
         if (++framesRun == 2) FreedMemory.Release();
         if (engine.Current != before)
         {
+            // In play time, the clock of a frame's start plus the frame's own time: a run script's press and this line
+            // give how long a change of scene took, the designed waits and all.
+            if (before != null)
+                engine.Log.Write($"Scene \"{engine.Current?.Name}\" drawn at {engine.Clock.UnscaledTimeExact + Stopwatch.GetElapsedTime(frameStart).TotalSeconds:0.000} s of play.");
             renderer.ForgetSurfacesOf(engine.Current);
             FreedMemory.Release();
         }

@@ -1,25 +1,30 @@
 #!/usr/bin/env bash
-# The game against the bare loop, run interleaved so that both see the same load on a shared machine: for every
-# round, scene, window size and renderer thread count, the game's --bench-frames run, then the bare loop's with as
-# many boxes as the scene has meshes. Prints the medians over the rounds, with the load average the game's runs saw.
+# The game against the fair bare loop (bench/BareLoop: as many plain lit boxes as the scene has meshes, tiled over the
+# whole window, one lamp, no shine, ten lines of text), run interleaved so that both see the same load on a shared
+# machine: for every round, scene, window size and renderer thread count, the game's --bench-frames run, then the bare
+# loop's. The game's run measures its view drawn anew every frame (as while the player moves), then the frames as they
+# come (the 3D picture kept while nothing in the view moves), and both programs say how much of the window their last
+# frame covers (the share of its pixels not of the background's colour, read back like a screenshot). Then the change
+# of scene from the menu's New game to the home level drawn, against the designed waits (1.11 s). Prints the medians
+# over the rounds, with the load average the game's runs saw.
 #
 #   bench/compare.sh [ROUNDS] [FRAMES]        (default 3 rounds of 300 frames)
-#   SCENES="MainMenu Game0 ContainerSite Storage" SIZES="1280x720 1920x1080" THREADS="all 4" bench/compare.sh
+#   SCENES="MainMenu Game0" SIZES="1280x720" THREADS="all 4" CHANGES=3 bench/compare.sh
 #
 # Scenes: MainMenu (at first start, under the choice of language), MainMenuReturning (the menu itself, for a player
-# who has chosen a language), Game0 (the home level), ContainerSite (the site of a won red container) and Storage (the home
-# level after bench/storage.txt has opened the laptop's storage screen on a save of twelve items). THREADS: "all"
-# leaves the software renderer its own thread count (one per core), a number sets LP_NUM_THREADS for both programs;
-# the numbered counts run at 1280x720 only unless THREADED_SIZES says otherwise.
+# who has chosen a language), Game0 (the home level), ContainerSite (the site of a won red container), Storage and
+# Orders (the home level after bench/storage.txt or bench/orders.txt has opened the laptop's storage or orders screen
+# on a save of twelve items). THREADS: "all" leaves the software renderer its own thread count (one per core), a
+# number sets LP_NUM_THREADS for both programs. CHANGES: how many new games are timed (0 for none).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 rounds="${1:-3}"
 frames="${2:-300}"
-scenes="${SCENES:-MainMenu MainMenuReturning Game0 ContainerSite Storage}"
+scenes="${SCENES:-MainMenu MainMenuReturning Game0 ContainerSite Storage Orders}"
 sizes="${SIZES:-1280x720 1920x1080}"
 threads="${THREADS:-all 4}"
-threadedSizes="${THREADED_SIZES:-1280x720}"
+changes="${CHANGES:-3}"
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -53,9 +58,9 @@ display() {
 save() {
   mkdir -p "$work/data"
   case "$1" in
-    MainMenuReturning) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "Lang", "int": 0}]}' > "$work/data/save.json" ;;
+    MainMenuReturning | NewGame) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "Lang", "int": 0}]}' > "$work/data/save.json" ;;
     ContainerSite) printf '{"format": "container-flip-save", "version": 1, "values": [{"key": "CONTAINERx", "string": "Red"}]}' > "$work/data/save.json" ;;
-    Storage)
+    Storage | Orders)
       local values='{"key": "Balance", "int": 2500}, {"key": "StorageLVL", "int": 3}, {"key": "item_Amounts", "int": 12}' i=0
       for item in old_books vhs_tapes desk_lamp teapot toaster board_game wall_clock dish_set rubber_boots toolbox pocket_radio glass_vase; do
         values+=", {\"key\": \"item_$i\", \"string\": \"$item\"}"
@@ -70,6 +75,7 @@ options() {
   case "$1" in
     MainMenu | MainMenuReturning) ;;
     Storage) echo --scene Game0 --script bench/storage.txt ;;
+    Orders) echo --scene Game0 --script bench/orders.txt ;;
     *) echo --scene "$1" ;;
   esac
 }
@@ -79,16 +85,19 @@ runs() {
   for scene in $scenes; do
     for size in $sizes; do
       for count in $threads; do
-        [ "$count" = all ] || [[ " $threadedSizes " == *" $size "* ]] || continue
         echo "$scene $size $count"
       done
     done
   done
 }
 
-# fields LINE: median p95 processor first-frame peak-MB [meshes]
+# fields LINE: median p95 processor first-frame peak-MB coverage, and for the game also: drawn-anew-frames
+# moving-median moving-processor
 fields() {
-  sed -E 's/.*median ([0-9.]+) ms, 95th percentile ([0-9.]+) ms, processor ([0-9.]+) ms per frame; first frame drawn ([0-9]+) ms after start; peak resident memory ([0-9]+) MB.*/\1 \2 \3 \4 \5/' <<<"$1"
+  sed -E 's/.*median ([0-9.]+) ms, 95th percentile ([0-9.]+) ms, processor ([0-9.]+) ms per frame; first frame drawn ([0-9]+) ms after start; peak resident memory ([0-9]+) MB.*covers ([0-9.]+) % of the window.*/\1 \2 \3 \4 \5 \6/' <<<"$1"
+}
+moving() {
+  sed -E 's/.*3D view drawn anew in ([0-9]+) of [0-9]+ frames; drawn anew every frame: median ([0-9.]+) ms, processor ([0-9.]+) ms per frame.*/\1 \2 \3/' <<<"$1"
 }
 
 results="$work/results"
@@ -105,15 +114,25 @@ for ((r = 1; r <= rounds; r++)); do
     meshes="$(sed -E 's/.*; ([0-9]+) meshes in [0-9]+ draws, ([0-9]+) out of view.*/\1 \2/' <<<"$line" | awk '{ print $1 + $2 }')"
     bareLine="$(display "$count" "$bare" --size "$size" --boxes "$meshes" --bench-frames "$frames")"
     [ -n "$bareLine" ] || { echo "The bare loop ($size, threads $count) printed no bench line." >&2; exit 1; }
-    echo "$scene $size $count $meshes $(fields "$line") $(fields "$bareLine") $load" >> "$results"
+    # 1-4 scene size threads meshes; 5-10 game; 11-16 bare; 17 load; 18-20 game drawn anew, moving median, moving processor
+    echo "$scene $size $count $meshes $(fields "$line") $(fields "$bareLine") $load $(moving "$line")" >> "$results"
     echo "round $r, threads $count, load $load: $line" >&2
+    echo "round $r, threads $count: $bareLine" >&2
   done < <(runs)
+  # A new game from the returning player's menu, in real time (no fixed step): the press is at 2 s of play.
+  if ((r <= changes)); then
+    rm -rf "$work/data"
+    save NewGame
+    display all "$game" --seed 1 --data-dir "$work/data" --script bench/newgame.txt >/dev/null || true
+    drawn="$(sed -nE 's/^Scene "Game0" drawn at ([0-9.]+) s of play\.$/\1/p' "$work/data/game.log" | head -1)"
+    [ -n "$drawn" ] && echo "$drawn $(cut -d' ' -f1 /proc/loadavg)" >> "$work/changes"
+  fi
 done
 
 echo "load average now: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, medians over the rounds; $(nproc) cores"
 echo
-echo "| scene | window | renderer threads | meshes | load average | game median | bare median | ratio | game p95 | game processor | bare processor | ratio | game first frame | bare first frame | ratio | game peak | bare peak | ratio |"
-echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"
+echo "| scene | window | renderer threads | meshes | load average | covers, game / bare | processor per frame moving, game / bare | ratio | still: processor per frame, game (view drawn anew) | ratio to bare | median frame moving, game / bare | first frame, game / bare | ratio | peak memory, game / bare | ratio |"
+echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"
 while read -r scene size count; do
   awk -v scene="$scene" -v size="$size" -v count="$count" '
     function median(list, n,   i, j, t) {
@@ -122,14 +141,20 @@ while read -r scene size count; do
     }
     $1 == scene && $2 == size && $3 == count {
       n++; meshes = $4
-      for (f = 5; f <= 15; f++) column[f, n] = $f
+      for (f = 5; f <= 20; f++) column[f, n] = $f
     }
     END {
       if (n == 0) exit
-      for (f = 5; f <= 15; f++) { for (i = 1; i <= n; i++) list[i] = column[f, i]; m[f] = median(list, n) }
-      # game: 5 median, 6 p95, 7 processor, 8 first frame, 9 peak; bare: 10 to 14 the same; 15 the load average
-      printf "| %s | %s | %s | %d | %.1f | %.1f ms | %.1f ms | %.2f | %.1f ms | %.1f ms | %.1f ms | %.2f | %.2f s | %.2f s | %.2f | %d MB | %d MB | %.2f |\n",
-        scene, size, count, meshes, m[15], m[5], m[10], m[5] / m[10], m[6], m[7], m[12], m[7] / m[12],
-        m[8] / 1000, m[13] / 1000, m[8] / m[13], m[9], m[14], m[9] / m[14]
-    }' "$results"
+      for (f = 5; f <= 20; f++) { for (i = 1; i <= n; i++) list[i] = column[f, i]; m[f] = median(list, n) }
+      # game: 5 median, 6 p95, 7 processor, 8 first frame, 9 peak, 10 coverage; bare: 11 to 16 the same;
+      # 17 the load average; 18 frames drawn anew, 19 moving median, 20 moving processor
+      printf "| %s | %s | %s | %d | %.1f | %.0f / %.0f %% | %.1f / %.1f ms | %.2f | %.1f ms (%d of %d frames) | %.2f | %.1f / %.1f ms | %.2f / %.2f s | %.2f | %d / %d MB | %.2f |\n",
+        scene, size, count, meshes, m[17], m[10], m[16], m[20], m[13], m[20] / m[13], m[7], m[18], frames, m[7] / m[13],
+        m[19], m[11], m[8] / 1000, m[14] / 1000, m[8] / m[14], m[9], m[15], m[9] / m[15]
+    }' frames="$frames" "$results"
 done < <(runs)
+if [ -s "$work/changes" ]; then
+  echo
+  sort -n "$work/changes" | awk '{ t[NR] = $1 - 2; each = each sprintf(" %.2f s (load %s)", $1 - 2, $2) }
+    END { printf "New game to the home level drawn, from the press (designed waits 1.11 s): median %.2f s over %d runs:%s\n", NR % 2 ? t[(NR + 1) / 2] : (t[NR / 2] + t[NR / 2 + 1]) / 2, NR, each }'
+fi

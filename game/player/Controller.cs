@@ -26,7 +26,8 @@ public sealed class Controller : Component
     public float UpDownCameraLimits = 80f;
     public float Smooth = 18f;
     public float walkSpeed = 3.2f, runSpeed = 6f, jumpForce = 5f, gravity = 15f;
-    public float RaycastLenght = 2.2f;
+    /// <summary>Metres: a pile on the floor a long step ahead is in reach from a standing head.</summary>
+    public float RaycastLenght = 2.8f;
     public float MSensitivity = 1f;
     public Vector3 moveVelocity;
     public SceneObject? mainCam;
@@ -54,6 +55,11 @@ public sealed class Controller : Component
     CollisionWorld? world;
 
     public const float WalkFov = 65f, RunFov = 75f;
+    /// <summary>
+    /// The use ray forgives a near miss: it finds the nearest usable thing within this many metres of the line of sight
+    /// at the eye, widening by <see cref="UseSpread"/> degrees along it (a hand's width off at arm's length and more).
+    /// </summary>
+    public const float UseRadius = 0.12f, UseSpread = 5f;
     /// <summary>Seconds Action must be held on an object of each tag before it is used, from a full ring.</summary>
     public const float ItemHold = 2f, TrashHold = 1f / 3f, SafeHold = 25f;
 
@@ -209,7 +215,7 @@ public sealed class Controller : Component
         LookedAt = null;
         if (mainCam == null) return;
         world ??= CollisionWorld.Of(Scene);
-        if (!world.RayCast(mainCam.Position, mainCam.Forward, RaycastLenght, ActionLayerMask, out var hit) || !IsUsable(hit.Tag))
+        if (!world.ConeCast(mainCam.Position, mainCam.Forward, RaycastLenght, UseRadius, UseSpread, ActionLayerMask, Usable, out var hit))
         {
             Crosshair_2?.SetActive(false);
             if (Crosshair_outline != null) Crosshair_outline.FillAmount = 1;
@@ -236,6 +242,7 @@ public sealed class Controller : Component
     }
 
     static bool IsUsable(string tag) => tag is "Action" or "item" or "trash" or "safe";
+    static readonly Func<BoxCollider, bool> Usable = c => IsUsable(c.Object.Tag);
 
     /// <summary>One step of a hold on an object: the ring drains, and when it is empty the object is used.</summary>
     public void CrosshairOutlineFillAmout(float _amount, SceneObject _go)

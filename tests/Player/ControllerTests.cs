@@ -256,4 +256,48 @@ public sealed class ControllerTests
         Assert.Equal(1.5f, body.MSensitivity);
         Assert.Equal(60, host.Clock.TargetFrameRate);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.1f, 0f, true)]
+    [InlineData(0.2f, 0f, true)]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(0.45f, 0f, false)]
+    [InlineData(0.1f, 2f, false)]
+    public void The_use_ray_forgives_a_hand_s_width_off_the_crate_but_not_a_look_past_it(float offEdge, float fartherBack, bool found)
+    {
+        // The crate, 0.5 m across, stands 1.5 m ahead; the look passes its side by offEdge metres.
+        using var b = new BodyFixture("trash");
+        b.Crate.Position += new System.Numerics.Vector3(0, 0, fartherBack);
+        float distance = 1.5f + fartherBack;
+        float yaw = MathF.Atan2(0.25f + offEdge, distance) * 180 / MathF.PI;
+        b.Body.Object.LocalRotation = Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, yaw * MathF.PI / 180);
+        if (offEdge == 0) b.Body.Object.LocalRotation = Quaternion.Identity;
+        b.Step();
+        Assert.Equal(found, b.Body.LookedAt?.Object == b.Crate);
+        Assert.Equal(found, b.Body.Crosshair_2!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_forgiving_use_ray_takes_the_nearest_of_two_and_never_one_behind_a_wall()
+    {
+        SceneObject near = null!, wall = null!;
+        using var b = new BodyFixture("trash", more: s =>
+        {
+            near = s.Create("Near", new System.Numerics.Vector3(0.45f, 1.72f, 1.0f));
+            near.Tag = "trash";
+            near.Add(new BoxCollider { Size = new(0.3f, 0.3f, 0.3f) });
+            wall = s.Create("Wall", new System.Numerics.Vector3(-0.3f, 1.72f, 1.2f));
+            wall.Add(new BoxCollider { Size = new(0.3f, 1f, 0.1f) });
+        });
+        // Looking a little right of the crate: the near pile is in the cone, nearer than the crate.
+        b.Body.Object.LocalRotation = Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 12 * MathF.PI / 180);
+        b.Step();
+        Assert.Same(near, b.Body.LookedAt?.Object);
+        // Looking left of the crate, past the wall's edge: the crate is in the cone but the wall hides its near side.
+        near.SetActive(false);
+        b.Body.Object.LocalRotation = Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, -14 * MathF.PI / 180);
+        b.Step();
+        Assert.Null(b.Body.LookedAt);
+    }
 }

@@ -20,9 +20,10 @@ public static class Program
         var seed = new Option<int>("--seed") { Description = "The seed the window is started with too", DefaultValueFactory = _ => 1 };
         var shots = new Option<string?>("--shots") { Description = "Where the scripts write their screenshots (default: OUT/shots)" };
         var shortTrip = new Option<bool>("--short") { Description = "Ends once the first container site is cleared and its finds are home" };
-        var play = new Command("play", "Plays the trip headless and writes its run scripts") { language, outDir, seed, shots, shortTrip };
+        var rough = new Option<float>("--rough") { Description = "Aims as roughly as a newcomer: the crosshair anywhere from an object's middle to this many metres past its edge" };
+        var play = new Command("play", "Plays the trip headless and writes its run scripts") { language, outDir, seed, shots, shortTrip, rough };
         play.SetAction(r => Play(LanguageIndex(r.GetValue(language)!), Path.GetFullPath(r.GetValue(outDir)!), r.GetValue(seed),
-            r.GetValue(shots) is string s ? Path.GetFullPath(s) : null, !r.GetValue(shortTrip)));
+            r.GetValue(shots) is string s ? Path.GetFullPath(s) : null, !r.GetValue(shortTrip), r.GetValue(rough)));
 
         var run = new Option<string>("--run") { Description = "The start of the game to check, as named in trip.txt", Required = true };
         var save = new Option<string>("--save") { Description = "The save.json the window left", Required = true };
@@ -45,7 +46,7 @@ public static class Program
     public static string ScriptPath(string outDir, string run) => Path.Combine(outDir, run + ".txt");
 
     /// <summary>Plays the trip and writes its files; the problems of the headless saves are errors too.</summary>
-    public static int Play(int language, string outDir, int seed, string? shots, bool full)
+    public static int Play(int language, string outDir, int seed, string? shots, bool full, float rough = 0)
     {
         Directory.CreateDirectory(outDir);
         string data = Path.Combine(outDir, "headless-data");
@@ -53,7 +54,7 @@ public static class Program
         Directory.CreateDirectory(data);
         var runs = new List<string>();
         int problems = 0;
-        using var player = new TripPlayer(data, shots ?? Path.Combine(outDir, "shots"), seed, language);
+        using var player = new TripPlayer(data, shots ?? Path.Combine(outDir, "shots"), seed, language) { RoughAim = rough };
         try
         {
             SavedGame? before = null;

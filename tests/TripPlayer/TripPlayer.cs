@@ -320,14 +320,8 @@ public sealed class TripPlayer : IDisposable
         Step(6);
     }
 
-    /// <summary>The object the use ray meets now, when it is usable.</summary>
-    public SceneObject? UseRayHit()
-    {
-        var body = Body;
-        var eye = Eye;
-        if (!CollisionWorld.Of(Scene).RayCast(eye.Position, eye.Forward, body.RaycastLenght, body.ActionLayerMask, out var hit)) return null;
-        return hit.Tag is "Action" or "item" or "trash" or "safe" ? hit.Object : null;
-    }
+    /// <summary>The usable object the body's use ray rested on this frame (the near miss it forgives included).</summary>
+    public SceneObject? UseRayHit() => Body.LookedAt?.Object;
 
     static bool IsOrUnder(SceneObject? o, SceneObject target)
     {
@@ -336,9 +330,57 @@ public sealed class TripPlayer : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// How roughly the player aims, in metres: 0 looks at the very point asked; more lands the crosshair anywhere from
+    /// the object's middle to this far past its edge, as a newcomer's hand does, and looks again, as a person would,
+    /// when no prompt shows within a moment.
+    /// </summary>
+    public float RoughAim { get; set; }
+    /// <summary>Rough looks at something to use, and those of them that brought up no prompt.</summary>
+    public int Looks, Misses;
+    readonly Random roughness = new(7);
+
+    /// <summary>Looks at a point of an object, as closely as the player aims.</summary>
+    public void LookAt(SceneObject target, Vector3 point)
+    {
+        if (RoughAim <= 0) { LookAt(point); return; }
+        var eye = Eye.Position;
+        var sight = Vector3.Normalize(point - eye);
+        var right = Vector3.Cross(Vector3.UnitY, sight);
+        right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
+        var up = Vector3.Cross(sight, right);
+        var (min, max) = BoundsOf(target);
+        var half = (max - min) / 2;
+        float angle = (float)(roughness.NextDouble() * 2 * Math.PI);
+        float across = MathF.Abs(MathF.Cos(angle)) * MathF.Max(half.X, half.Z) + MathF.Abs(MathF.Sin(angle)) * half.Y;
+        float off = (float)roughness.NextDouble() * (across + RoughAim);
+        LookAt(point + (right * MathF.Cos(angle) + up * MathF.Sin(angle)) * off);
+    }
+
+    static (Vector3 Min, Vector3 Max) BoundsOf(SceneObject o)
+    {
+        foreach (var c in o.GetAllInChildren<BoxCollider>())
+            if (!c.IsTrigger && c.Enabled) return c.WorldBox.Bounds;
+        return (o.Position, o.Position);
+    }
+
     /// <summary>Looks at a point of an object and checks that the use ray meets the object.</summary>
     public void Aim(SceneObject target, Vector3 point)
     {
+        for (int look = 0; RoughAim > 0 && look < 10; look++)
+        {
+            LookAt(target, point);
+            Looks++;
+            // A person sees whether the prompt came up and stays, and when it did not, looks again.
+            int seen = 0;
+            for (int frame = 0; frame < 30 && seen < 12; frame++)
+            {
+                seen = IsOrUnder(UseRayHit(), target) ? seen + 1 : 0;
+                Step();
+            }
+            if (seen >= 12) return;
+            Misses++;
+        }
         LookAt(point);
         WaitUntil(() => IsOrUnder(UseRayHit(), target), $"the use ray to meet \"{target.Name}\"", 2);
     }

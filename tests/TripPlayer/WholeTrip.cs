@@ -228,7 +228,12 @@ public static class WholeTrip
         } while (!enough());
         p.Wait(0.5);
         p.Shot("sold");
-        LeaveTheLaptop(p, laptop);
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerHome, "the laptop's home screen");
+        LookAtTheCollection(p, laptop);
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerOff && p.Body.Enabled, "the laptop switched off");
+        p.Wait(0.5);
         p.QuitThroughPauseMenu();
     }
 
@@ -243,6 +248,18 @@ public static class WholeTrip
         save.Expect(!sold.Any(IsKey), "a key was sold");
         int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
+    }
+
+    /// <summary>From the laptop's home screen to the collection book, where the finds so far show, and back.</summary>
+    static void LookAtTheCollection(TripPlayer p, Laptop laptop)
+    {
+        p.SelectTowards(laptop.HomeSelectButtonCollection!);
+        p.Confirm("CollectionButton");
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerCollection && p.Selected == "BackButton", "the collection book");
+        p.Wait(0.5);
+        p.Shot("collection");
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerHome && p.Selected == "CollectionButton", "the laptop's home screen");
     }
 
     /// <summary>The laptop's storage screen, reached from its home screen.</summary>
@@ -425,8 +442,10 @@ public static class WholeTrip
         p.WaitUntil(() => p.Scene.Name != GameContent.HomeScene && p.Scene.Find<Controller>() != null && itemBoxTemp.Instance != null, "the container site", 10);
         p.Wait(1);
         p.Shot("site");
+        double arrived = p.Seconds;
 
         var site = itemBoxTemp.Instance!;
+        int piles = site.iTrashList.Count, boxes = site.iBoxList.Count;
         var saver = itemSaver.Instance!;
         var gate = p.Scene.Find<GateScript>()!;
         Reach(p, site, new Vector3(0, 0, gate.Object.Position.Z - 1.6f));
@@ -465,6 +484,8 @@ public static class WholeTrip
             p.WaitUntil(() => !saver.itemScreen!.ActiveInHierarchy && p.Body.Enabled, "the looting screen to close");
         }
 
+        Console.WriteLine($"{p.RunName}: {piles} piles and {boxes} boxes ({refused.Count} of them too heavy) cleared in {p.Seconds - arrived:0} s of game time" +
+            (p.RoughAim > 0 ? $", aiming up to {p.RoughAim:0.00} m off ({p.Misses} of {p.Looks} looks brought up no prompt)" : ""));
         if (refused.Count == 0)
         {
             p.WaitUntil(() => site.CompletedScreen!.ActiveInHierarchy, "the completion screen", 3);
@@ -567,7 +588,7 @@ public static class WholeTrip
                 try { p.WalkTo(new Vector3(stand.X, 0, stand.Z), 0.25f, 15); }
                 catch (TripStuck) { p.Up(Key.W); p.Step(6); }
             }
-            p.LookAt(centre);
+            p.LookAt(target, centre);
             if (p.UseRayHit() is { } hit && IsTarget(refused, hit, target) is { } met)
             {
                 used = met;
