@@ -13,8 +13,12 @@ public sealed class LoadScreenProgress : Component
     public float Seconds = 1f;
 
     float shownAt;
-    // The tips take turns over the run; the shared random generator is left to the game's own draws.
-    static int nextTip;
+
+    /// <summary>The tip the load screen shows next: they take turns over the run (the shared random generator is left to the game's own draws).</summary>
+    sealed class TipTurn
+    {
+        public int Next;
+    }
 
     static readonly Words[] Tips =
     [
@@ -36,8 +40,9 @@ public sealed class LoadScreenProgress : Component
         if (Fill != null) Fill.FillAmount = 0f;
         if (Tip != null)
         {
-            var tip = Tips[nextTip];
-            nextTip = (nextTip + 1) % Tips.Length;
+            var turn = Engine.Services.Get(static () => new TipTurn());
+            var tip = Tips[turn.Next];
+            turn.Next = (turn.Next + 1) % Tips.Length;
             var text = tip.Pick();
             if (text != null) Tip.Text = text;
         }

@@ -35,7 +35,12 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        SiteYard.Build(scene);
+        var plot = Plot(scene);
+        // Late afternoon to dusk: the sun lower, redder and weaker the later the hour.
+        light.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.6f + 0.25f * plot.Dusk, 0.6f));
+        light.SunIntensity = 0.8f - 0.2f * plot.Dusk;
+        light.SunColor = new Color(255, (byte)(216 - 40 * plot.Dusk), (byte)(180 - 60 * plot.Dusk));
+        SiteYard.Build(scene, plot);
 
         var container = Container(scene);
         SecretBox(scene);
@@ -61,6 +66,14 @@ public static class SiteLevel
         var gate = SiteGate.Fit(container, gateSound.Add<AudioSource>(), screens.Tasks);
         Hints(rig, gate, site);
         MusicPlayer.Build(scene, 0.2f);
+    }
+
+    /// <summary>The spot of the yard the waiting container stands at, from its seed (kept now for a container won before seeds were).</summary>
+    static YardPlot Plot(Scene scene)
+    {
+        var progress = Progress.Of(scene);
+        if (progress.IsContainerWaiting) progress.EnsureContainerSeed();
+        return new YardPlot(progress.ContainerSeed ?? 0);
     }
 
     /// <summary>
