@@ -13,7 +13,7 @@ public sealed class Laptop : Component
     public List<SceneObject> joysticks = new();
     [ThreadStatic] static Laptop? instance;
     public static Laptop? Instance => SceneInstance.Find(ref instance);
-    /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage.</summary>
+    /// <summary>The screen that is up: 0 off, 1 home, 2 orders, 3 auction, 4 storage, 5 the collection book.</summary>
     public int CurrentLayer;
     public const int LayerOff = 0;
     public const int LayerHome = 1;
@@ -21,6 +21,7 @@ public sealed class Laptop : Component
     public const int LayerOrders = 2;
     public const int LayerAuction = 3;
     public const int LayerStorage = 4;
+    public const int LayerCollection = 5;
     /// <summary>The collider through which the player uses the laptop: on while the player is in the laptop's zone and the laptop is off.</summary>
     public BoxCollider _trigger = null!;
     public EventSystem eventSystem = null!;
@@ -36,6 +37,10 @@ public sealed class Laptop : Component
     public SceneObject Orders = null!;
     public SceneObject Auction = null!;
     public SceneObject Storag = null!;
+    /// <summary>The collection book, its first control, and the home screen's button to it.</summary>
+    public SceneObject? Collection;
+    public SceneObject? CollectionSelectButton;
+    public SceneObject? HomeSelectButtonCollection;
     public SceneObject Crosshairs = null!;
     public SceneObject CrouchTIP = null!;
     public SceneObject SellTIP = null!;
@@ -137,6 +142,15 @@ public sealed class Laptop : Component
         UpgradeTIP?.SetActive(StorageLevel() <= 4);
     }
 
+    public void GoCollection()
+    {
+        if (Collection == null) return;
+        eventSystem?.ClearSelection();
+        CurrentLayer = LayerCollection;
+        ShowScreen(Collection);
+        if (CollectionSelectButton != null) SelectOn(CollectionSelectButton, Collection);
+    }
+
     public void GoHome()
     {
         eventSystem?.ClearSelection();
@@ -150,6 +164,7 @@ public sealed class Laptop : Component
             LayerStorage => HomeSelectButtonRight,
             LayerAuction => HomeSelectButtonMiddle,
             LayerOrders => HomeSelectButtonLeft,
+            LayerCollection => HomeSelectButtonCollection,
             _ => null,
         };
         if (back != null) eventSystem?.Select(back);
@@ -166,6 +181,7 @@ public sealed class Laptop : Component
         if (Orders != screen) Orders?.SetActive(false);
         if (Auction != screen) Auction?.SetActive(false);
         if (Storag != screen) Storag?.SetActive(false);
+        if (Collection != screen) Collection?.SetActive(false);
     }
 
     /// <summary>

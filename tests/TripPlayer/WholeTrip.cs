@@ -228,7 +228,12 @@ public static class WholeTrip
         } while (!enough());
         p.Wait(0.5);
         p.Shot("sold");
-        LeaveTheLaptop(p, laptop);
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerHome, "the laptop's home screen");
+        LookAtTheCollection(p, laptop);
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerOff && p.Body.Enabled, "the laptop switched off");
+        p.Wait(0.5);
         p.QuitThroughPauseMenu();
     }
 
@@ -243,6 +248,18 @@ public static class WholeTrip
         save.Expect(!sold.Any(IsKey), "a key was sold");
         int earned = sold.Sum(i => SalePrice(before.Store, i));
         save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + earned);
+    }
+
+    /// <summary>From the laptop's home screen to the collection book, where the finds so far show, and back.</summary>
+    static void LookAtTheCollection(TripPlayer p, Laptop laptop)
+    {
+        p.SelectTowards(laptop.HomeSelectButtonCollection!);
+        p.Confirm("CollectionButton");
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerCollection && p.Selected == "BackButton", "the collection book");
+        p.Wait(0.5);
+        p.Shot("collection");
+        p.Tap(Key.Escape);
+        p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerHome && p.Selected == "CollectionButton", "the laptop's home screen");
     }
 
     /// <summary>The laptop's storage screen, reached from its home screen.</summary>

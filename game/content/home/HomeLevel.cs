@@ -19,6 +19,17 @@ public static class HomeLevel
         "Этот предмет не помещается, поэтому коробка остаётся в боксе. Освободите место на ноутбуке за столом: " +
         "продайте вещи или купите улучшение хранилища, затем вернитесь за ней.");
 
+    /// <summary>The notice of a set completed since the last time home, with its bonus; the collection pays it as the level starts.</summary>
+    static void CollectionNotice(PlayerRig rig)
+    {
+        var plate = Ui.Panel(rig.Hud.Canvas.Object, "SetCompletedNotice", Place.Top(0, -240, 1500, 110), Palette.Overlay, radius: 55).Object;
+        plate.Get<Image>()!.BlocksPointer = false;
+        var line = Ui.Dynamic(plate, "Text", Style.Title.Sized(38).Tinted(Palette.Good), Place.Center(0, 0, 1440, 96));
+        plate.Add(new HideAfter { Seconds = 10 });
+        plate.SetActive(false);
+        rig.Managers.Add(new CollectionBonus { Notice = plate, Line = line });
+    }
+
     public static void Build(Scene scene)
     {
         scene.Background = new Color(24, 26, 32);
@@ -31,6 +42,8 @@ public static class HomeLevel
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
         var room = HomeRoom.Build(scene);
+        CollectionShelf.Build(scene);
+        CollectionNotice(rig);
         StorageCorridor.Build(rig);
         // The units' boxes are looted into the storage as on the site, and their doors look for keys among its items.
         var saver = rig.Managers.Add(new itemSaver { controller = rig.Player, UISnd = SiteSounds.Get(SiteSounds.TakeItem) });

@@ -24,10 +24,15 @@ public static class HomeScreen
             new("Sell your finds and upgrade your storage", "Продавайте находки и улучшайте склад"), laptop.GoStorage).Object;
         Chart(home);
 
+        var book = Ui.Control(home, "CollectionButton", Place.BottomRight(-400, 40, 380, 96), laptop.GoCollection);
+        Ui.Picture(book.Object, "Icon", ItemPictures.For("old_violin"), Place.Left(18, 0, 64, 64));
+        Ui.Text(book.Object, "Caption", new("Collection", "Коллекция"), Style.Value.Sized(36).Aligned(TextAlign.Left).OneLine, Place.Left(92, 0, 276, 70));
+        laptop.HomeSelectButtonCollection = book.Object;
+
         var off = Ui.Control(home, "SwitchOff", Place.BottomRight(-48, 40, 330, 96), laptop.DisableLaptop);
         Ui.Picture(off.Object, "Icon", LaptopArt.PowerIcon, Place.Left(22, 0, 56, 56));
         Ui.Text(off.Object, "Caption", new("Switch off", "Выключить"), Style.Value.Sized(36).Aligned(TextAlign.Left), Place.Left(92, 0, 230, 70));
-        ScreenKit.Hint(home, new("Esc or Backspace (gamepad B): switch off", "Esc или Backspace (на геймпаде B): выключить"));
+        ScreenKit.Hint(home, new("Esc or {key:Back} (gamepad {pad:Back}): switch off", "Esc или {key:Back} (на геймпаде {pad:Back}): выключить"));
         return home;
     }
 

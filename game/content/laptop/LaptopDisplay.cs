@@ -4,7 +4,7 @@ namespace ContainerFlip;
 
 /// <summary>
 /// Everything on the laptop's display, on a canvas of 1920 x 1080: the wallpaper, the stand-by look, the home,
-/// orders, auction and storage screens, and the bar over them with the balance and the time.
+/// orders, auction, storage and collection screens, and the bar over them with the balance and the time.
 /// </summary>
 public static class LaptopDisplay
 {
@@ -19,6 +19,7 @@ public static class LaptopDisplay
         laptop.Orders = OrdersScreen.Build(root, laptop, events, cards);
         laptop.Auction = AuctionScreen.Build(root, laptop, auction, events, guide);
         laptop.Storag = StorageScreen.Build(root, laptop, events);
+        laptop.Collection = CollectionScreen.Build(root, laptop);
         TopBar.Build(root, laptop);
         // A deeper orange than the kit's for the selected control, so that white captions stay readable on it.
         foreach (var control in root.GetAllInChildren<Button>(includeInactive: true)) control.SelectedColor = ScreenKit.DeepSelected;
@@ -26,5 +27,6 @@ public static class LaptopDisplay
         laptop.Orders.SetActive(false);
         laptop.Auction.SetActive(false);
         laptop.Storag.SetActive(false);
+        laptop.Collection.SetActive(false);
     }
 }

@@ -37,6 +37,28 @@ public static class ItemPictures
         }
     }
 
+    static readonly Dictionary<string, Sprite> silhouettes = new();
+
+    /// <summary>
+    /// The item's shape in black on a plain backdrop, at half the picture's size: how the collection book shows an
+    /// item not found yet. Null for a name the catalogue does not know.
+    /// </summary>
+    public static Sprite? Silhouette(string itemName, Color backdrop)
+    {
+        lock (silhouettes)
+        {
+            if (silhouettes.TryGetValue(itemName, out var sprite)) return sprite;
+            var row = SiteItems.Find(itemName);
+            if (row == null) return null;
+            var parts = PartsOf(row).Select(p => p with { Color = SilhouetteColour, Glow = 0 }).ToArray();
+            sprite = new Sprite("Silhouette_" + row.Name, Size / 2, Size / 2, scene => Photograph(scene, parts, backdrop, 0));
+            silhouettes[itemName] = sprite;
+            return sprite;
+        }
+    }
+
+    static readonly Color SilhouetteColour = new(12, 14, 20);
+
     /// <summary>What the picture shows: the item's model, and for a key the tag with its unit's number.</summary>
     public static ModelPart[] PartsOf(SiteItems.Row row) =>
         row.Tier == ItemTier.Key ? [.. PropModels.Parts(row.Model), .. Tag(TagColour(UnitOf(row.Name)))] : PropModels.Parts(row.Model);
