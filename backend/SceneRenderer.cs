@@ -62,7 +62,7 @@ public sealed class SceneRenderer
         Collect(scene, detached: false, width / (float)Math.Max(1, height));
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
-        var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution);
+        var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution, ViewPercent);
         // Behind a backdrop that all but hides it (the choice of language, the loading screen), the view is drawn at
         // a quarter of its pixels, or not at all where nothing of it shows.
         if (overlayLayer.Covering >= Hidden) camera = null;
@@ -177,11 +177,21 @@ public sealed class SceneRenderer
     /// </summary>
     public bool CapSceneResolution { get; set; } = true;
 
-    /// <summary>The size the 3D view is drawn at in a window of a size: the window's own, or its shape at no more than <see cref="MaxScenePixels"/>.</summary>
-    public static (int Width, int Height) SceneResolution(int width, int height, bool capped = true)
+    /// <summary>
+    /// The player's share of the window the 3D view is drawn at, 50 to 100 per cent of each side (for slow machines):
+    /// the view is stretched over the window, the interface on top stays at the window's own size.
+    /// </summary>
+    public int ViewPercent { get; set; } = 100;
+
+    /// <summary>
+    /// The size the 3D view is drawn at in a window of a size: the window's own (or the player's share of it), in its
+    /// shape at no more than <see cref="MaxScenePixels"/> when capped.
+    /// </summary>
+    public static (int Width, int Height) SceneResolution(int width, int height, bool capped = true, int percent = 100)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
+        percent = Math.Clamp(percent, 1, 100);
+        width = Math.Max(1, (int)Math.Round(Math.Max(1, width) * percent / 100.0));
+        height = Math.Max(1, (int)Math.Round(Math.Max(1, height) * percent / 100.0));
         if (!capped) return (width, height);
         long pixels = (long)width * height;
         // A little over the cap is drawn as it is: stretching by a few per cent would soften it for next to no gain.
