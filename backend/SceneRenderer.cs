@@ -86,7 +86,8 @@ public sealed class SceneRenderer
             DrawKept(scene, width, height, stretched);
             return;
         }
-        kept.Valid = false;
+        kept.Forget();
+        lastOverlays = overlayLayer.Redraws;
         if (camera != null) ViewsDrawn++;
         // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
         // would only be drawn over.
@@ -112,18 +113,22 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// A frame whose 3D pass would read exactly what the last one read: the last picture is laid again, with the
-    /// overlays, as the fresh path lays them. The first such frame keeps the picture: the stretched view is still
-    /// in its own target and is stretched once more into the kept one; a view drawn straight into the window is
-    /// drawn once more and copied before the overlays go on.
+    /// overlays, as the fresh path lays them; and once the overlays have stood as they are for a frame too, the
+    /// window's last picture is laid in one copy. The first such frame keeps the view: the stretched view is still in
+    /// its own target and is stretched once more into the kept one; a view drawn straight into the window is drawn
+    /// once more and copied before the overlays go on.
     /// </summary>
     void DrawKept(Scene scene, int width, int height, bool stretched)
     {
-        if (!kept.Valid)
+        kept.Fit(width, height);
+        int overlays = overlayLayer.Redraws;
+        if (kept.WindowOverlays == overlays) { kept.LayWindow(); return; }
+        bool inWindow = false;
+        if (!kept.HoldsView)
         {
-            kept.Fit(width, height);
             if (stretched)
             {
-                Raylib.BeginTextureMode(kept.Target);
+                Raylib.BeginTextureMode(kept.View);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
                 Stretch(new Rectangle(0, 0, width, height), width, height);
@@ -136,11 +141,22 @@ public sealed class SceneRenderer
                 ViewsDrawn++;
                 Raylib.ClearBackground(Ray(scene.Background));
                 Draw3D(scene, width / (float)Math.Max(1, height));
-                kept.CopyFromWindow();
+                kept.KeepView();
+                inWindow = true;
             }
-            kept.Valid = true;
+            kept.HoldsView = true;
         }
-        kept.CopyToWindow();
+        if (!inWindow) kept.LayView();
+        LayOverlaysOnKept(width, height, stretched);
+        // Overlays that did not change since the frame before are taken to stay: the window as it stands is kept.
+        if (overlays == lastOverlays) kept.KeepWindow(overlays);
+        lastOverlays = overlays;
+    }
+
+    int lastOverlays = -1;
+
+    void LayOverlaysOnKept(int width, int height, bool stretched)
+    {
         var used = overlayLayer.Used;
         if (!stretched || used.Count == 0) { overlayLayer.Draw(); return; }
         // The stretched path lays the overlays through the overlay shader, over the view read at the same pixel:
@@ -152,7 +168,7 @@ public sealed class SceneRenderer
         {
             var r = used[i];
             var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
-            Raylib.DrawTexturePro(kept.Target.Texture, source, r, Vector2.Zero, 0, RColor.White);
+            Raylib.DrawTexturePro(kept.View.Texture, source, r, Vector2.Zero, 0, RColor.White);
         }
         overlayShader.End();
         Rlgl.DrawRenderBatchActive();
