@@ -42,6 +42,8 @@ public sealed unsafe class GameWindow
     /// <summary>Runs the game to its end; the exit code.</summary>
     public int Run()
     {
+        // Before any thread of ours or of the renderer allocates.
+        bool heapsLimited = FreedMemory.LimitHeaps();
         List<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -70,6 +72,7 @@ public sealed unsafe class GameWindow
         using var heldFolder = folderLock;
         using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
         if (folderLock.Problem != null) log.Warning(folderLock.Problem);
+        if (heapsLimited) log.Write("The C library keeps two heaps for all threads.");
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
         Task? engineReady = null;

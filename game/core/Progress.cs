@@ -93,6 +93,8 @@ public sealed class Progress
     public int PricePaid { get; private set; }
     /// <summary>Dollars of value carried home from the waiting container's site so far, over all visits.</summary>
     public int ValueCarried { get; private set; }
+    /// <summary>The waiting container's seed: which spot of the yard its site stands at. Null for a save from before it was kept.</summary>
+    public int? ContainerSeed { get; private set; }
     /// <summary>A container was won, or its site ended.</summary>
     public event Action? WaitingContainerChanged;
 
@@ -178,8 +180,11 @@ public sealed class Progress
         store.Flush();
     }
 
-    /// <summary>The won lot: paid, saved as the waiting container, and one more container won.</summary>
-    public void WinLot(string colour, int price)
+    /// <summary>
+    /// The won lot: paid, saved as the waiting container with its seed, and one more container won. Without a seed of
+    /// the lot's own, one is made from the win itself, so the shared random generator's draws keep their order.
+    /// </summary>
+    public void WinLot(string colour, int price, int? seed = null)
     {
         // A won lot always opens on a site of its own, never on one an earlier container left behind.
         DeleteSite();
@@ -191,9 +196,42 @@ public sealed class Progress
         store.SetInt(SaveKeys.WonContainerPrice, price);
         ContainersWon = ContainersWon == int.MaxValue ? int.MaxValue : ContainersWon + 1;
         store.SetInt(SaveKeys.ContainerLevel, ContainersWon);
+        KeepContainerSeed(seed ?? SeedOfWin(colour, price, ContainersWon, Balance));
         store.Flush();
         ContainersWonChanged?.Invoke(ContainersWon);
         WaitingContainerChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// The site of a container won before its seed was kept opens: a seed is made for it from what the save holds and
+    /// kept, so every later visit stands at the same spot. Nothing happens when it has one. It goes out with the
+    /// site's next write (its layout's, or the first pile cleared); until then the same figures make the same seed.
+    /// </summary>
+    public void EnsureContainerSeed()
+    {
+        if (ContainerSeed != null) return;
+        KeepContainerSeed(SeedOfWin(WaitingContainer ?? "", PricePaid, ContainersWon, Balance));
+    }
+
+    void KeepContainerSeed(int seed)
+    {
+        ContainerSeed = seed;
+        store.SetInt(SaveKeys.ContainerSeed, seed);
+    }
+
+    /// <summary>A seed mixed from a win's figures (FNV-1a), the same on every machine and every run.</summary>
+    static int SeedOfWin(string colour, int price, int won, int balance)
+    {
+        uint h = 2166136261;
+        void Mix(int v)
+        {
+            for (int i = 0; i < 4; i++) { h ^= (uint)(v >> (8 * i)) & 0xFF; h *= 16777619; }
+        }
+        foreach (char c in colour) Mix(c);
+        Mix(price);
+        Mix(won);
+        Mix(balance);
+        return (int)h;
     }
 
     /// <summary>
@@ -250,6 +288,8 @@ public sealed class Progress
         DeleteSite();
         WaitingContainer = null;
         store.DeleteKey(SaveKeys.WaitingContainer);
+        ContainerSeed = null;
+        store.DeleteKey(SaveKeys.ContainerSeed);
         ValueCarried = 0;
         store.DeleteKey(SaveKeys.WonContainerCarried);
         AddEarnings(new EarningsPoint(true, Balance));
@@ -340,7 +380,10 @@ public sealed class Progress
     /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language.</summary>
     public void NewGame(int volume, int sensitivity, int language)
     {
+        // The player's keys and screen are settings too, kept in the same write.
+        var kept = store.Keys.Where(PlayerSettings.IsKept).Select(k => (Key: k, Value: store.TryGet(k, out var v) ? v : default)).ToList();
         store.DeleteAll();
+        foreach (var (key, value) in kept) store.Set(key, value);
         store.SetInt(SaveKeys.Volume, volume);
         store.SetInt(SaveKeys.Sensitivity, sensitivity);
         store.SetInt(SaveKeys.Language, language);
@@ -438,6 +481,7 @@ public sealed class Progress
         Balance = store.ReadBalance();
         ContainersWon = store.ReadContainerLevel();
         WaitingContainer = store.HasKey(SaveKeys.WaitingContainer) ? store.GetString(SaveKeys.WaitingContainer) : null;
+        ContainerSeed = store.ReadContainerSeed();
         PriceKnown = store.HasKey(SaveKeys.WonContainerPrice);
         PricePaid = store.ReadWonContainerPrice();
         ValueCarried = store.ReadWonContainerCarried();

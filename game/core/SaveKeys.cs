@@ -14,6 +14,8 @@ public static class SaveKeys
     public const string ContainerLevel = "TCON";
     /// <summary>Colour name of the won container waiting to be visited.</summary>
     public const string WaitingContainer = "CONTAINERx";
+    /// <summary>The won container's seed (a whole number), written with the won lot: the spot of the yard its site stands at.</summary>
+    public const string ContainerSeed = "CONTAINER_SEED";
     /// <summary>Number of items in the storage.</summary>
     public const string ItemCount = "item_Amounts";
     /// <summary>Storage level 1 to 5; 1 when absent.</summary>
@@ -47,6 +49,8 @@ public static class SaveKeys
     /// <summary>A balance below zero (a save edited by hand) reads as zero.</summary>
     public static int ReadBalance(this KeyValueStore store) => store.ReadInt(Balance, DefaultBalance, min: 0);
     public static int ReadContainerLevel(this KeyValueStore store) => store.ReadInt(ContainerLevel, 0, min: 0);
+    public static int? ReadContainerSeed(this KeyValueStore store) =>
+        store.TryGet(ContainerSeed, out var v) && v.Kind == StoredKind.Integer ? v.Integer : null;
     public static int ReadItemCount(this KeyValueStore store) => store.ReadInt(ItemCount, 0, min: 0);
     public static int ReadStorageLevel(this KeyValueStore store) => store.ReadInt(StorageLevel, DefaultStorageLevel, DefaultStorageLevel, MaxStorageLevel);
     public static int ReadVolume(this KeyValueStore store) => store.ReadInt(Volume, DefaultVolume, 0, MaxSetting);

@@ -18,6 +18,9 @@ public sealed class MainMenuScript : Component
     public Label? VolumeText;
     public Label? SensText;
     public Settings? settings;
+    /// <summary>The controls page opened from the options page, and the options page's control that opens it.</summary>
+    public ControlsMenu? controls;
+    public SceneObject? ControlsButton;
 
     protected override void OnSceneStart()
     {
@@ -43,6 +46,15 @@ public sealed class MainMenuScript : Component
         CommunityScreen?.SetActive(page == CommunityScreen);
         eventSystem?.Select(control);
     }
+
+    public void Controls()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        controls?.Open();
+    }
+
+    public void ControlsClosed() => ShowPage(OptionScreen, ControlsButton);
 
     public void SetVolume(int _value)
     {

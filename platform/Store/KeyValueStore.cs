@@ -97,7 +97,8 @@ public sealed class KeyValueStore
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
 
-    void Set(string key, StoredValue v)
+    /// <summary>Stores a value as it was read (a setting carried over a new game).</summary>
+    public void Set(string key, StoredValue v)
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = v;

@@ -254,4 +254,19 @@ public sealed class HomeLevelTests
         // The camera keeps to the body's middle, so a wall is never nearer than the radius less the sway.
         Assert.True(closest > PlayerBody.Radius - PlayerBody.Sway - 0.01f, $"a wall came {closest} m from the camera (the near plane reaches {reach} m)");
     }
+
+    [Fact]
+    public void The_way_to_the_containers_label_hangs_clear_of_the_exit_s_arrow_at_eye_height()
+    {
+        using var h = new HomeFixture(s => s.SetString(SaveKeys.WaitingContainer, "Red"));
+        h.Step(2);
+        var label = h.Scene.FindObject("Exit")!.FindDescendant("Icons")!;
+        var arrow = h.Scene.FindObject("ExitMarker")!;
+        Assert.True(arrow.ActiveInHierarchy, "the arrow shows while a container waits");
+        // Wholly below the arrow's diamond head (0.26 m across, turned by 45 degrees), and about where a standing eye is.
+        float arrowBottom = arrow.Position.Y - 0.19f;
+        var text = label.FindDescendant("Text")!;
+        Assert.True(text.Position.Y + text.Get<Text3D>()!.Size < arrowBottom, "the label reaches up behind the arrow");
+        Assert.InRange(label.Position.Y, 1.5f, 2.0f);
+    }
 }

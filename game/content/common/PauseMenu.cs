@@ -27,16 +27,20 @@ public static class PauseMenu
         var resume = Ui.Button(buttons, "Resume", new("Resume", "Продолжить"), Place.Sized(460, 92), () => menu.MENU());
         var options = Ui.Button(buttons, "Options", new("Options", "Настройки"), Place.Sized(460, 92), menu.Options);
         Ui.Button(buttons, "Quit", new("Quit game", "Выйти из игры"), Place.Sized(460, 92), menu.QuitGame);
-        Ui.Text(front, "Hint", new("Esc or Start: back to the game", "Esc или Start: вернуться в игру"), Style.Hint.Sized(22).Aligned(TextAlign.Center),
+        Ui.KeyText(front, "Hint", new("Esc or {pad:Options}: back to the game", "Esc или {pad:Options}: вернуться в игру"), Style.Hint.Sized(22).Aligned(TextAlign.Center),
             Place.Bottom(0, 26, 700, 36));
 
         var page = Ui.Fill(p, "OptionsPage");
-        var settings = Ui.Column(page, "Settings", spacing: 24, top: 162);
+        var settings = Ui.Column(page, "Settings", spacing: 20, top: 140);
         var volume = Setting(settings, "Volume", "VolumeStepper", new("Volume", "Громкость"), 36, menu.SetVolume, out var volumePlus);
         var sens = Setting(settings, "Sensitivity", "SensStepper", new("Look sensitivity", "Чувствительность"), 30, menu.SetSens, out _);
-        var actions = Ui.Column(page, "Actions", spacing: 16, top: 378);
-        Ui.Button(actions, "Apply", new("Apply", "Применить"), Place.Sized(460, 84), menu.ApplySettings);
-        Ui.Button(actions, "Back", new("Back", "Назад"), Place.Sized(460, 84), menu.MainMenu);
+        var actions = Ui.Column(page, "Actions", spacing: 14, top: 340);
+        var pages = Ui.Row(actions, "Pages", Place.Sized(620, 76), spacing: 20);
+        var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(300), menu.Controls, captionSize: 34);
+        Ui.Button(actions, "Apply", new("Apply", "Применить"), Place.Sized(460, 76), menu.ApplySettings);
+        Ui.Button(actions, "Back", new("Back", "Назад"), Place.Sized(460, 76), menu.MainMenu);
+        menu.ControlsButton = controls.Object;
+        menu.controlsMenu = ControlsPage.Build(scene, menu.eventSystem!, menu.ControlsClosed, order: 60);
         page.SetActive(false);
 
         var animator = root.Add(new Animator());

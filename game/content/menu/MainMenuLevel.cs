@@ -117,6 +117,10 @@ public static class MainMenuLevel
         Ui.Text(rows, "LanguageNote", new("Volume is heard at once; everything is kept when you apply.",
             "Громкость слышна сразу; всё сохранится после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
 
+        var pages = Ui.Row(page, "Pages", Place.Bottom(0, 140, 700, 72), spacing: 20);
+        var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(340), menu.Controls, captionSize: 34);
+        menu.ControlsButton = controls.Object;
+        menu.controls = ControlsPage.Build(page.Scene, menu.eventSystem!, menu.ControlsClosed, order: 40);
         Ui.Button(page, "Apply", new("Apply", "Применить"), Place.BottomLeft(40, 40, 340, 84), menu.ApplySettings)
             .OnPress(() => Labels.Relabel(page.Scene));
         Ui.Button(page, "Back", Back, Place.BottomRight(-40, 40, 340, 84), menu.MainMenu);

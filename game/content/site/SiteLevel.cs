@@ -15,8 +15,11 @@ public static class SiteLevel
 
     /// <summary>Where the player stands when the site starts: in the aisle, beyond the bay, facing the gate (+z).</summary>
     public static readonly Vector3 Spawn = new(0, 0, -10.8f);
-    /// <summary>The container stands sunk by its floor's height, so that its floor is the yard's ground level.</summary>
-    public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight, 0);
+    /// <summary>
+    /// The container stands sunk by its floor's height less a step of a centimetre and a half, so that its floor lies
+    /// just over the yard's ground: flush with it, the two fought over every pixel where they meet.
+    /// </summary>
+    public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight + 0.015f, 0);
     /// <summary>Where the secret box stands once earned: the back corner inside the container.</summary>
     public static readonly Vector3 SecretSpot = new(0.7f, 0, 2.5f);
     /// <summary>The colour the container is authored in, which a missing or unknown won colour leaves.</summary>
@@ -35,7 +38,12 @@ public static class SiteLevel
         light.FogEnd = 110f;
 
         var rig = GameLevel.BuildCommon(scene, Spawn, 0);
-        SiteYard.Build(scene);
+        var plot = Plot(scene);
+        // Late afternoon to dusk: the sun lower, redder and weaker the later the hour.
+        light.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.6f + 0.25f * plot.Dusk, 0.6f));
+        light.SunIntensity = 0.8f - 0.2f * plot.Dusk;
+        light.SunColor = new Color(255, (byte)(216 - 40 * plot.Dusk), (byte)(180 - 60 * plot.Dusk));
+        SiteYard.Build(scene, plot);
 
         var container = Container(scene);
         SecretBox(scene);
@@ -63,6 +71,14 @@ public static class SiteLevel
         MusicPlayer.Build(scene, 0.2f);
     }
 
+    /// <summary>The spot of the yard the waiting container stands at, from its seed (kept now for a container won before seeds were).</summary>
+    static YardPlot Plot(Scene scene)
+    {
+        var progress = Progress.Of(scene);
+        if (progress.IsContainerWaiting) progress.EnsureContainerSeed();
+        return new YardPlot(progress.ContainerSeed ?? 0);
+    }
+
     /// <summary>
     /// The won container at the origin, painted from the saved colour, with the shell colliders of its walls and roof.
     /// The closed gate's line is kept clear for the generator alone: the gate itself blocks the opening while it is
@@ -87,8 +103,10 @@ public static class SiteLevel
         }
         // A work lamp hung under the roof, so the boxes inside can be seen at dusk.
         Parts.Light(model.Root, "WorkLamp", new Vector3(0, ContainerModel.Height - 0.4f, 0.4f), new Color(255, 236, 200), 0.9f, 5.5f);
-        Parts.Sign(model.Root, "Sign", new Vector3(0, ContainerModel.Height + 0.32f, -ContainerModel.Length / 2 + 0.1f), 0,
-            new("YOUR CONTAINER", "ВАШ КОНТЕЙНЕР"), new Color(255, 220, 140), 0.26f);
+        // On the header over the gate, under the gate's lamp: low enough to read under the goal line from the bay, and
+        // on the container's face, so nothing of it stands over the roof to be seen from inside.
+        Parts.Sign(model.Root, "Sign", new Vector3(0, ContainerModel.Height - 0.12f, -ContainerModel.Length / 2 - 0.015f), 0,
+            new("YOUR CONTAINER", "ВАШ КОНТЕЙНЕР"), new Color(255, 220, 140), 0.15f);
         return model;
     }
 

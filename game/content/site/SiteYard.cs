@@ -7,7 +7,9 @@ namespace ContainerFlip;
 /// The storage yard around the won container, which stands at the origin with its gate facing south (-z): a row of
 /// storage units on either side of it, a second row across the aisle facing it, lamp posts along the aisle, a skip
 /// for the trash, pallets and barrels, the painted bay in front of the gate, and the fences at the aisle's ends.
-/// Everything the player could walk into is solid; the yard keeps the player in.
+/// Which plots are let, their colours and tiers, and where the lamps and the props stand follow the container's
+/// <see cref="YardPlot"/>, so each container's site is another spot of the yard. Everything the player could walk
+/// into is solid; the yard keeps the player in (an empty plot is fenced at its back).
 /// </summary>
 public static class SiteYard
 {
@@ -30,18 +32,18 @@ public static class SiteYard
     static readonly Look ConeMat = new("SiteCone", new Color(240, 110, 30));
     static readonly Look BandMat = new("SiteConeBand", new Color(240, 240, 235));
 
-    /// <summary>The neighbours' colours, never the same twice in a row.</summary>
-    static readonly string[] Neighbours = ["Gray", "Blue", "Brown", "GreenBright", "DarkBlue", "Yellow", "Gray", "Red", "Green", "BlueBright", "Orange", "Raspberry", "Gray"];
+    static readonly Look PlotLineMat = new("SitePlotLine", new Color(200, 200, 190));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, YardPlot plot)
     {
         var yard = scene.Create("Yard");
         Ground(yard);
-        Rows(yard);
-        Lamps(yard);
+        Rows(yard, plot);
+        Lamps(yard, plot);
         Bay(yard);
-        Skip(yard, new Vector3(-4.3f, 0, -6.2f));
-        Props(yard);
+        PlotMark(yard, plot);
+        Skip(yard, new Vector3(plot.SkipSide * 4.3f, 0, plot.SkipZ));
+        Props(yard, plot);
         Fences(yard);
     }
 
@@ -52,21 +54,37 @@ public static class SiteYard
         yard.Scene.Create("GroundCollider", new Vector3(0, -0.5f, -8), yard).Add(new BoxCollider { Size = new Vector3(2 * EndX + 8, 1, 40) });
     }
 
-    /// <summary>Three units either side of the won container, and seven across the aisle facing it.</summary>
-    static void Rows(SceneObject yard)
+    /// <summary>Three plots either side of the won container, and seven across the aisle facing it, let or empty.</summary>
+    static void Rows(SceneObject yard, YardPlot plot)
     {
-        int colour = 0;
-        string Next() => Neighbours[colour++ % Neighbours.Length];
-        for (int i = 1; i <= 3; i++)
-            foreach (int side in new[] { -1, 1 })
-            {
-                var at = new Vector3(side * i * Step, 0, 0);
-                Unit(yard, Next(), at, 0);
-                // A second tier on the outer ones, so the row reads as a yard and not a line of boxes.
-                if (i == 3) Unit(yard, Next(), at + new Vector3(0, ContainerModel.Height, 0), 0, solid: false);
-            }
-        for (int i = -3; i <= 3; i++)
-            Unit(yard, Next(), new Vector3(i * Step, 0, OppositeFrontZ - ContainerModel.Length / 2), 180);
+        for (int i = 0; i < YardPlot.Beside; i++)
+        {
+            Plot(yard, plot.West[i], plot.WestTier[i], YardPlot.BesideAt(-1, i, Step), 0);
+            Plot(yard, plot.East[i], plot.EastTier[i], YardPlot.BesideAt(1, i, Step), 0);
+        }
+        for (int i = 0; i < YardPlot.Across; i++)
+            Plot(yard, plot.Opposite[i], plot.OppositeTier[i],
+                new Vector3((i - YardPlot.Across / 2) * Step, 0, OppositeFrontZ - ContainerModel.Length / 2), 180);
+    }
+
+    /// <summary>A plot of a row: a unit (with a second tier on top, so the row reads as a yard and not a line of boxes), or an empty pad fenced at its back.</summary>
+    static void Plot(SceneObject yard, string? colour, bool tier, Vector3 at, float yaw)
+    {
+        if (colour != null)
+        {
+            Unit(yard, colour, at, 0 + yaw);
+            if (tier) Unit(yard, colour == "Gray" ? "Brown" : "Gray", at + new Vector3(0, ContainerModel.Height, 0), yaw, solid: false);
+            return;
+        }
+        var pad = yard.Scene.Create("EmptyPlot", at, yard);
+        pad.LocalRotation = Parts.Yaw(yaw);
+        const float L = ContainerModel.Length, W = ContainerModel.Width;
+        foreach (int side in new[] { -1, 1 })
+            Parts.Place(pad, "PlotLine", PlotLineMat, new Vector3(side * W / 2, 0.006f, 0), new Vector3(0.1f, 0.01f, L));
+        Parts.Place(pad, "FencePost", PostMat, new Vector3(-Step / 2, 1.1f, L / 2), new Vector3(0.08f, 2.2f, 0.08f));
+        Parts.Place(pad, "FencePost", PostMat, new Vector3(Step / 2, 1.1f, L / 2), new Vector3(0.08f, 2.2f, 0.08f));
+        Parts.Place(pad, "FenceMesh", MeshMat, new Vector3(0, 1.1f, L / 2), new Vector3(Step, 2.1f, 0.01f));
+        pad.Add(new BoxCollider { Center = new Vector3(0, 1.5f, L / 2), Size = new Vector3(Step + 0.3f, 3f, 0.3f) });
     }
 
     static void Unit(SceneObject yard, string colour, Vector3 at, float yaw, bool solid = true)
@@ -76,9 +94,9 @@ public static class SiteYard
     }
 
     /// <summary>Lamp posts on both sides of the aisle, their arms over it, and one lamp over the won container's gate.</summary>
-    static void Lamps(SceneObject yard)
+    static void Lamps(SceneObject yard, YardPlot plot)
     {
-        foreach (var (at, arm) in new[] { (new Vector3(-3.8f, 0, -4.2f), 1), (new Vector3(3.8f, 0, -13f), -1) })
+        foreach (var (at, arm) in new[] { (new Vector3(plot.NearLampX, 0, -4.2f), 1), (new Vector3(plot.FarLampX, 0, -13f), -1) })
         {
             var lamp = yard.Scene.Create("LampPost", at, yard);
             Parts.Place(lamp, "Foot", DarkSteel, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f), solid: true);
@@ -104,6 +122,15 @@ public static class SiteYard
         Parts.Place(yard, "BayLine", LineMat, new Vector3(0, 0.006f, front - depth), new Vector3(2 * half + 0.12f, 0.01f, 0.12f));
     }
 
+    /// <summary>The plot's row and number painted in the bay's mouth, read from the aisle.</summary>
+    static void PlotMark(SceneObject yard, YardPlot plot)
+    {
+        var mark = Parts.Sign(yard, "PlotMark", new Vector3(0, 0.012f, -ContainerModel.Length / 2 - 5.6f), 0, new(plot.Name, plot.Name),
+            new Color(225, 190, 50), 0.7f);
+        // Lying on the ground, its top towards the container.
+        mark.Object.LocalRotation = Euler.ToQuaternion(90, 0, 0);
+    }
+
     /// <summary>An open skip by the bay: where the trash of the site would go.</summary>
     static void Skip(SceneObject yard, Vector3 at)
     {
@@ -118,13 +145,13 @@ public static class SiteYard
         skip.Add(new BoxCollider { Center = new Vector3(0, 0.55f, 0), Size = new Vector3(1.8f, 1.1f, 3.1f) });
     }
 
-    static void Props(SceneObject yard)
+    static void Props(SceneObject yard, YardPlot plot)
     {
-        var pallets = yard.Scene.Create("Pallets", new Vector3(4.2f, 0, -5.5f), yard);
+        var pallets = yard.Scene.Create("Pallets", new Vector3(-plot.SkipSide * 4.2f, 0, plot.PalletsZ), yard);
         for (int i = 0; i < 3; i++)
             Parts.Place(pallets, "Pallet", PalletMat, new Vector3(0, 0.07f + i * 0.15f, 0), new Vector3(1.2f, 0.13f, 1.0f), yaw: i * 7f);
         pallets.Add(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(1.3f, 0.5f, 1.1f) });
-        var barrels = yard.Scene.Create("Barrels", new Vector3(-9.5f, 0, -15f), yard);
+        var barrels = yard.Scene.Create("Barrels", new Vector3(plot.BarrelsX, 0, -15f), yard);
         for (int i = 0; i < 3; i++)
             Parts.Place(barrels, "Barrel", BarrelMat, new Vector3(i * 0.7f, 0.45f, 0), new Vector3(0.6f, 0.9f, 0.6f), Mesh.Cylinder12);
         barrels.Add(new BoxCollider { Center = new Vector3(0.7f, 0.45f, 0), Size = new Vector3(2.0f, 0.9f, 0.7f) });
