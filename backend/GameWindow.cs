@@ -30,6 +30,9 @@ public sealed unsafe class GameWindow
     int framesRun;
     ScriptedDevices? scripted;
     bool coverageWanted;
+    int displayRevision;
+    DisplayRequest lastDisplay;
+    bool firstDisplay = true;
     double coverage;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
@@ -100,7 +103,8 @@ public sealed unsafe class GameWindow
                 Console.Error.WriteLine(sizeProblem);
                 return BadInputExit;
             }
-            UpdateWindowSize();
+            engine.Window.DisplayWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+            engine.Window.DisplayHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
@@ -113,6 +117,8 @@ public sealed unsafe class GameWindow
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
+            ApplyDisplay();
+            UpdateWindowSize();
             FreedMemory.Release();
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
 
@@ -189,8 +195,43 @@ public sealed unsafe class GameWindow
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return null;
+    }
+
+    /// <summary>
+    /// Takes up the screen the game asks for (the saved display settings at start, then each change on the display
+    /// page): full screen or a window of a size, vertical sync, the 3D view's share. At start the command line's
+    /// --fullscreen, --windowed and --size win for the run.
+    /// </summary>
+    void ApplyDisplay()
+    {
+        var window = engine.Window;
+        if (window.DisplayRevision == displayRevision && !firstDisplay) return;
+        displayRevision = window.DisplayRevision;
+        var asked = window.Display;
+        bool modeChanged = firstDisplay || asked.Fullscreen != lastDisplay.Fullscreen;
+        bool sizeChanged = firstDisplay || asked.Width != lastDisplay.Width || asked.Height != lastDisplay.Height;
+        var want = asked;
+        if (firstDisplay)
+        {
+            firstDisplay = false;
+            if (options.ModeGiven) want = want with { Fullscreen = options.Fullscreen };
+            if (options.SizeGiven) want = want with { Width = options.Width, Height = options.Height };
+        }
+        lastDisplay = asked;
+        // Only what the player changed is taken up: a step of the frame cap leaves the window as it is.
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (modeChanged && want.Fullscreen != full) Raylib.ToggleBorderlessWindowed();
+        if ((sizeChanged || modeChanged) && !want.Fullscreen)
+        {
+            // A size the display cannot hold opens at the display's size, as the command line's does.
+            int width = Math.Min(want.Width, Math.Max(320, window.DisplayWidth));
+            int height = Math.Min(want.Height, Math.Max(180, window.DisplayHeight));
+            if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        }
+        if (want.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        renderer.ViewPercent = want.ViewPercent;
     }
 
     void UpdateWindowSize()
@@ -251,6 +292,7 @@ public sealed unsafe class GameWindow
 
     void Frame(double seconds)
     {
+        ApplyDisplay();
         UpdateWindowSize();
         var before = engine.Current;
         long frameStart = Stopwatch.GetTimestamp();

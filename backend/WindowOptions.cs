@@ -7,6 +7,10 @@ public sealed record WindowOptions
     public int? Seed { get; init; }
     public bool FixedStep { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>--fullscreen or --windowed was given: it wins over the saved display settings for this run.</summary>
+    public bool ModeGiven { get; init; }
+    /// <summary>--size was given: it wins over the saved window size for this run.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? ScriptPath { get; init; }

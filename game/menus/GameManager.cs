@@ -32,6 +32,9 @@ public sealed class GameManager : Component
     /// <summary>The controls page opened from the options page, and the options page's control that opens it.</summary>
     public ControlsMenu? controlsMenu;
     public SceneObject? ControlsButton;
+    /// <summary>The display page opened from the options page, and the options page's control that opens it.</summary>
+    public DisplayMenu? displayMenu;
+    public SceneObject? DisplayButton;
 
     /// <summary>Menu requests closer together than this are dropped; it also covers the closing animation.</summary>
     public const float RequestGap = 0.2f;
@@ -114,6 +117,21 @@ public sealed class GameManager : Component
     {
         OptionScreen?.SetActive(true);
         eventSystem?.Select(ControlsButton);
+    }
+
+    /// <summary>From the options page to the display page.</summary>
+    public void Display()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        displayMenu?.Open();
+    }
+
+    /// <summary>Back from the display page to the options page.</summary>
+    public void DisplayClosed()
+    {
+        OptionScreen?.SetActive(true);
+        eventSystem?.Select(DisplayButton);
     }
 
     /// <summary>Steps the volume; it is heard at once but saved only by apply.</summary>

@@ -21,6 +21,9 @@ public sealed class MainMenuScript : Component
     /// <summary>The controls page opened from the options page, and the options page's control that opens it.</summary>
     public ControlsMenu? controls;
     public SceneObject? ControlsButton;
+    /// <summary>The display page opened from the options page, and the options page's control that opens it.</summary>
+    public DisplayMenu? display;
+    public SceneObject? DisplayButton;
 
     protected override void OnSceneStart()
     {
@@ -55,6 +58,15 @@ public sealed class MainMenuScript : Component
     }
 
     public void ControlsClosed() => ShowPage(OptionScreen, ControlsButton);
+
+    public void Display()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        display?.Open();
+    }
+
+    public void DisplayClosed() => ShowPage(OptionScreen, DisplayButton);
 
     public void SetVolume(int _value)
     {

@@ -24,6 +24,11 @@ public sealed class MenuBackKey : Component
             if (!controls.IsListening) controls.Back();
             return;
         }
+        if (menu.display is { IsOpen: true } display)
+        {
+            display.Back();
+            return;
+        }
         bool onPage = menu.OptionScreen is { ActiveSelf: true } || menu.CommunityScreen is { ActiveSelf: true };
         if (onPage) menu.MainMenu();
     }

@@ -186,12 +186,18 @@ public sealed class InputController : Component
     }
 
     /// <summary>
-    /// On the pause menu's controls page the back keys step back on the page (a key being waited for is the page's
+    /// On the pause menu's controls and display pages the back keys step back on the page (a key being waited for is the page's
     /// own), instead of closing the menu.
     /// </summary>
     bool ControlsPageTakes()
     {
-        if (GameManager.Instance?.controlsMenu is not { IsOpen: true } page) return false;
+        var menu = GameManager.Instance;
+        if (menu?.displayMenu is { IsOpen: true } display)
+        {
+            display.Back();
+            return true;
+        }
+        if (menu?.controlsMenu is not { IsOpen: true } page) return false;
         if (!page.IsListening) page.Back();
         return true;
     }

@@ -173,7 +173,8 @@ public sealed class KeyValueStore
             Failed(new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, FilePath, setAsideFailure));
             return;
         }
-        if (dirty && SameAsOnDisk()) dirty = false;
+        // A file deleted behind the game's back is written again all the same.
+        if (dirty && SameAsOnDisk() && (values.Count == 0 || File.Exists(FilePath))) dirty = false;
         if (dirty)
         {
             var temp = SaveDisk.NewFilePath(FilePath);

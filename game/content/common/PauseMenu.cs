@@ -39,7 +39,10 @@ public static class PauseMenu
         var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(300), menu.Controls, captionSize: 34);
         Ui.Button(actions, "Apply", new("Apply", "Применить"), Place.Sized(460, 76), menu.ApplySettings);
         Ui.Button(actions, "Back", new("Back", "Назад"), Place.Sized(460, 76), menu.MainMenu);
+        var display = Ui.Button(pages.Object, "Display", new("Display", "Экран"), pages.Next(300), menu.Display, captionSize: 34);
         menu.ControlsButton = controls.Object;
+        menu.DisplayButton = display.Object;
+        menu.displayMenu = DisplayPage.Build(scene, menu.eventSystem!, menu.DisplayClosed, order: 60);
         menu.controlsMenu = ControlsPage.Build(scene, menu.eventSystem!, menu.ControlsClosed, order: 60);
         page.SetActive(false);
 

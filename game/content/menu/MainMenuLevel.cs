@@ -114,12 +114,15 @@ public static class MainMenuLevel
         settings.languageText.Text = "English";
         MenuControls.IconButton(row.Object, "Next", MenuArt.Icon.Right, row.Next(76, 76), () => settings.SelectLanguage(1))
             .OnAdjust(settings.SelectLanguage);
-        Ui.Text(rows, "LanguageNote", new("Volume is heard at once; everything is kept when you apply.",
-            "Громкость слышна сразу; всё сохранится после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
+        Ui.Text(rows, "LanguageNote", new("Volume is heard at once and kept when you apply.",
+            "Громкость слышна сразу и сохраняется после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
 
         var pages = Ui.Row(page, "Pages", Place.Bottom(0, 140, 700, 72), spacing: 20);
         var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(340), menu.Controls, captionSize: 34);
+        var display = Ui.Button(pages.Object, "Display", new("Display", "Экран"), pages.Next(340), menu.Display, captionSize: 34);
         menu.ControlsButton = controls.Object;
+        menu.DisplayButton = display.Object;
+        menu.display = DisplayPage.Build(page.Scene, menu.eventSystem!, menu.DisplayClosed, order: 40);
         menu.controls = ControlsPage.Build(page.Scene, menu.eventSystem!, menu.ControlsClosed, order: 40);
         Ui.Button(page, "Apply", new("Apply", "Применить"), Place.BottomLeft(40, 40, 340, 84), menu.ApplySettings)
             .OnPress(() => Labels.Relabel(page.Scene));
