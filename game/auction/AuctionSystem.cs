@@ -47,9 +47,9 @@ public sealed class AuctionSystem : Component
     public SceneObject GoToContainerButton = null!;
     public EventSystem eventSystem = null!;
 
-    static readonly Color Blue = new(32, 98, 156, 255);
-    static readonly Color Green = new(0, 160, 0, 255);
-    static readonly Color Red = new(190, 0, 0, 255);
+    public static readonly Color Blue = new(32, 98, 156, 255);
+    public static readonly Color Green = new(0, 160, 0, 255);
+    public static readonly Color Red = new(190, 0, 0, 255);
 
     protected override void OnSceneStart()
     {

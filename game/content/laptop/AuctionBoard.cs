@@ -36,17 +36,45 @@ public static class AuctionBoard
         auction.FillSlider = fill;
         auction.FillText = Ui.Dynamic(bar.Object, "Status", Style.Value.Sized(46).Shrinking, Place.Center(0, 0, 720, 100));
 
-        var bid = Ui.Control(board, "BidButton", Place.BottomRight(-60, 290, 740, 200), auction.BiddinProcessAction);
+        // Under the bar, who leads (or who it was sold to), and what the bar's colours mean.
+        var standing = Ui.Dynamic(board, "Standing", Style.Body.Sized(34).Strong.Aligned(TextAlign.Left).OneLine, Place.BottomRight(-60, 462, 740, 42));
+        Legend(board);
+
+        var bid = Ui.Control(board, "BidButton", Place.BottomRight(-60, 272, 740, 140), auction.BiddinProcessAction);
         bid.Object.Get<Image>()!.CornerRadius = 26;
         var caption = Style.Value.Sized(66).Shrinking;
-        auction.BidButtonStart2 = Ui.Dynamic(bid.Object, "Shadow", caption.Tinted(ScreenKit.Shadow), Place.Center(4, -5, 700, 160));
-        auction.BidButtonStart1 = Ui.Dynamic(bid.Object, "Caption", caption, Place.Center(0, 0, 700, 160));
+        auction.BidButtonStart2 = Ui.Dynamic(bid.Object, "Shadow", caption.Tinted(ScreenKit.Shadow), Place.Center(4, -5, 700, 120));
+        auction.BidButtonStart1 = Ui.Dynamic(bid.Object, "Caption", caption, Place.Center(0, 0, 700, 120));
         laptop.AuctionSelectButton = bid.Object;
+        board.Add(new AuctionStanding
+        {
+            auction = auction, Standing = standing, BidButton = bid, Captions = [auction.BidButtonStart1, auction.BidButtonStart2],
+        });
 
         Ui.Text(board, "Rules", new(
                 "Start the bidding, then outbid the other buyers. Whoever bid last when the time runs out wins the container.",
                 "Начните торги и перебивайте ставки других покупателей. Чья ставка последняя, когда время выйдет, тот и забирает контейнер."),
-            Style.Body.Sized(30).Aligned(TextAlign.TopLeft).Tinted(Palette.TextDim), Place.BottomRight(-60, 160, 740, 118));
+            Style.Body.Sized(30).Aligned(TextAlign.TopLeft).Tinted(Palette.TextDim), Place.BottomRight(-60, 140, 740, 118));
         return board;
+    }
+
+    /// <summary>The bar's colours and what each means, as three swatches in a row.</summary>
+    static readonly (Color Colour, Words Means, float Width)[] Keys =
+    [
+        (AuctionSystem.Green, new("Your bid", "Ваша ставка"), 210),
+        (AuctionSystem.Red, new("Another bidder", "Другой покупатель"), 290),
+        (AuctionSystem.Blue, new("No bid yet", "Ставок нет"), 240),
+    ];
+
+    static void Legend(SceneObject board)
+    {
+        var row = Ui.Box(board, "Legend", Place.BottomRight(-60, 422, 740, 36));
+        float x = 0;
+        foreach (var (colour, means, width) in Keys)
+        {
+            Ui.Panel(row, "Swatch", Place.Left(x, 0, 26, 26), colour, radius: 5);
+            Ui.Text(row, "Means", means, Style.Body.Sized(26).Aligned(TextAlign.Left).Tinted(Palette.TextDim).OneLine, Place.Left(x + 36, 0, width - 44, 36));
+            x += width;
+        }
     }
 }
