@@ -20,9 +20,9 @@ public static class PauseMenu
         var backdrop = Ui.FillPanel(root, "Backdrop", Palette.Overlay);
         var panel = Ui.Panel(root, "Panel", Place.Center(0, 0, 760, 660), Palette.Panel, 22);
         var p = panel.Object;
-        Ui.Text(p, "Title", new("Paused", "Пауза"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
-
+        // Each page its own title: the front page says the game is paused, the options page what it holds.
         var front = Ui.Fill(p, "FrontPage");
+        Ui.Text(front, "Title", new("Paused", "Пауза"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
         var buttons = Ui.Column(front, "Buttons", spacing: 18, top: 194);
         var resume = Ui.Button(buttons, "Resume", new("Resume", "Продолжить"), Place.Sized(460, 92), () => menu.MENU());
         var options = Ui.Button(buttons, "Options", new("Options", "Настройки"), Place.Sized(460, 92), menu.Options);
@@ -31,6 +31,7 @@ public static class PauseMenu
             Place.Bottom(0, 26, 700, 36));
 
         var page = Ui.Fill(p, "OptionsPage");
+        Ui.Text(page, "Title", new("Options", "Настройки"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
         var settings = Ui.Column(page, "Settings", spacing: 20, top: 140);
         var volume = Setting(settings, "Volume", "VolumeStepper", new("Volume", "Громкость"), 36, menu.SetVolume, out var volumePlus);
         var sens = Setting(settings, "Sensitivity", "SensStepper", new("Look sensitivity", "Чувствительность"), 30, menu.SetSens, out _);
