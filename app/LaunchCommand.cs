@@ -104,6 +104,7 @@ public static class LaunchCommand
         {
             FixedStep = parsed.GetValue(o.FixedStep),
             Fullscreen = parsed.GetValue(o.Fullscreen),
+            ModeGiven = parsed.GetValue(o.Fullscreen) || parsed.GetValue(o.Windowed),
             Touch = parsed.GetValue(o.Touch),
             LogToStandardError = parsed.GetValue(o.LogStderr),
             RedrawView = parsed.GetValue(o.RedrawView),
@@ -122,7 +123,7 @@ public static class LaunchCommand
         if (parsed.GetValue(o.Size) is string size)
         {
             if (SizeProblem(size, out int width, out int height) is string problem) return problem;
-            options = options with { Width = width, Height = height };
+            options = options with { Width = width, Height = height, SizeGiven = true };
         }
         if (parsed.GetValue(o.Script) is string script)
         {

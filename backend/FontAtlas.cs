@@ -37,7 +37,9 @@ public sealed unsafe class FontAtlas
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
         // Not the historic letters above U+045F: at the large size they doubled the atlas to 4096x2048.
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
-        list.AddRange(new[] { 0x2713, 0x2026, 0x2014, 0x2013, 0x2212, 0x20BD, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2116 });
+        list.AddRange(new[] { 0x2713, 0x2026, 0x2014, 0x2013, 0x2212, 0x20BD, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2116,
+            // The face buttons of a PlayStation pad: cross, circle, square, triangle.
+            0x2715, 0x25CB, 0x25A1, 0x25B3 });
         return list.ToArray();
     }
 

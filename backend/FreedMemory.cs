@@ -12,6 +12,24 @@ public static partial class FreedMemory
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+
+    const int ArenaMax = -8;
+
+    /// <summary>
+    /// Holds the C library to two heaps (arenas) for all threads instead of one for each thread that allocates, up to
+    /// eight per core, so that the software renderer's raster threads do not each keep a heap of their own (once some
+    /// 20 MB at the peak; on the renderer of today about nothing, but a machine with more cores has more threads).
+    /// Called before any thread is started, so that every thread shares them from the start; true when it took.
+    /// </summary>
+    public static bool LimitHeaps()
+    {
+        if (unavailable) return false;
+        try { return MallOpt(ArenaMax, 2) == 1; }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { unavailable = true; return false; }
+    }
+
     static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>Gives back what can be given (on Linux with the GNU C library; elsewhere nothing happens).</summary>

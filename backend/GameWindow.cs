@@ -30,6 +30,9 @@ public sealed unsafe class GameWindow
     int framesRun;
     ScriptedDevices? scripted;
     bool coverageWanted;
+    int displayRevision;
+    DisplayRequest lastDisplay;
+    bool firstDisplay = true;
     double coverage;
 
     public GameWindow(WindowOptions options, GameDescription game, Stopwatch sinceStart)
@@ -42,6 +45,8 @@ public sealed unsafe class GameWindow
     /// <summary>Runs the game to its end; the exit code.</summary>
     public int Run()
     {
+        // Before any thread of ours or of the renderer allocates.
+        bool heapsLimited = FreedMemory.LimitHeaps();
         List<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -70,6 +75,7 @@ public sealed unsafe class GameWindow
         using var heldFolder = folderLock;
         using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
         if (folderLock.Problem != null) log.Warning(folderLock.Problem);
+        if (heapsLimited) log.Write("The C library keeps two heaps for all threads.");
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
         Task? engineReady = null;
@@ -97,7 +103,8 @@ public sealed unsafe class GameWindow
                 Console.Error.WriteLine(sizeProblem);
                 return BadInputExit;
             }
-            UpdateWindowSize();
+            engine.Window.DisplayWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+            engine.Window.DisplayHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
             renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
             var graphics = GraphicsRenderer.Name();
             renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
@@ -110,6 +117,8 @@ public sealed unsafe class GameWindow
                       (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
+            ApplyDisplay();
+            UpdateWindowSize();
             FreedMemory.Release();
             log.Write($"Started in {sinceStart.ElapsedMilliseconds} ms.");
 
@@ -185,9 +194,62 @@ public sealed unsafe class GameWindow
             Raylib.SetWindowSize(fit.Width, fit.Height);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return null;
+    }
+
+    /// <summary>
+    /// Takes up the screen the game asks for (the saved display settings at start, then each change on the display
+    /// page): full screen or a window of a size, vertical sync, the 3D view's share. At start the command line's
+    /// --fullscreen, --windowed and --size win for the run.
+    /// </summary>
+    void ApplyDisplay()
+    {
+        var window = engine.Window;
+        if (window.DisplayRevision == displayRevision && !firstDisplay) return;
+        displayRevision = window.DisplayRevision;
+        var asked = window.Display;
+        bool modeChanged = firstDisplay || asked.Fullscreen != lastDisplay.Fullscreen;
+        bool sizeChanged = firstDisplay || asked.Width != lastDisplay.Width || asked.Height != lastDisplay.Height;
+        var want = asked;
+        if (firstDisplay)
+        {
+            firstDisplay = false;
+            if (options.ModeGiven) want = want with { Fullscreen = options.Fullscreen };
+            if (options.SizeGiven) want = want with { Width = options.Width, Height = options.Height };
+        }
+        lastDisplay = asked;
+        // Only what the player changed is taken up: a step of the frame cap leaves the window as it is.
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (modeChanged && want.Fullscreen != full) Raylib.ToggleBorderlessWindowed();
+        if ((sizeChanged || modeChanged) && !want.Fullscreen)
+        {
+            // A size the display cannot hold opens at the display's size, as the command line's does.
+            int width = Math.Min(want.Width, Math.Max(320, window.DisplayWidth));
+            int height = Math.Min(want.Height, Math.Max(180, window.DisplayHeight));
+            if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        }
+        if (want.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        renderer.ViewPercent = want.ViewPercent;
+    }
+
+    /// <summary>The game's own icon on the window (the task bar, the window list).</summary>
+    void SetIcon()
+    {
+        if (game.Icon == null) return;
+        var png = PngWriter.Encode(game.Icon());
+        // ".png" as the library wants it: a nul-ended ASCII string.
+        ReadOnlySpan<byte> kind = ".png\0"u8;
+        fixed (byte* data = png)
+        fixed (byte* type = kind)
+        {
+            var icon = Raylib.LoadImageFromMemory((sbyte*)type, data, png.Length);
+            if (icon.Data == null) return;
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
     }
 
     void UpdateWindowSize()
@@ -248,6 +310,7 @@ public sealed unsafe class GameWindow
 
     void Frame(double seconds)
     {
+        ApplyDisplay();
         UpdateWindowSize();
         var before = engine.Current;
         long frameStart = Stopwatch.GetTimestamp();

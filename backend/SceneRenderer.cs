@@ -62,7 +62,7 @@ public sealed class SceneRenderer
         Collect(scene, detached: false, width / (float)Math.Max(1, height));
         SortOverlays();
         overlayLayer.Update(overlays, width, height);
-        var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution);
+        var (sceneWidth, sceneHeight) = SceneResolution(width, height, CapSceneResolution, ViewPercent);
         // Behind a backdrop that all but hides it (the choice of language, the loading screen), the view is drawn at
         // a quarter of its pixels, or not at all where nothing of it shows.
         if (overlayLayer.Covering >= Hidden) camera = null;
@@ -86,7 +86,8 @@ public sealed class SceneRenderer
             DrawKept(scene, width, height, stretched);
             return;
         }
-        kept.Valid = false;
+        kept.Forget();
+        lastOverlays = overlayLayer.Redraws;
         if (camera != null) ViewsDrawn++;
         // A stretched view covers the whole window, the overlays laid in the same pass: clearing the window under it
         // would only be drawn over.
@@ -112,18 +113,22 @@ public sealed class SceneRenderer
 
     /// <summary>
     /// A frame whose 3D pass would read exactly what the last one read: the last picture is laid again, with the
-    /// overlays, as the fresh path lays them. The first such frame keeps the picture: the stretched view is still
-    /// in its own target and is stretched once more into the kept one; a view drawn straight into the window is
-    /// drawn once more and copied before the overlays go on.
+    /// overlays, as the fresh path lays them; and once the overlays have stood as they are for a frame too, the
+    /// window's last picture is laid in one copy. The first such frame keeps the view: the stretched view is still in
+    /// its own target and is stretched once more into the kept one; a view drawn straight into the window is drawn
+    /// once more and copied before the overlays go on.
     /// </summary>
     void DrawKept(Scene scene, int width, int height, bool stretched)
     {
-        if (!kept.Valid)
+        kept.Fit(width, height);
+        int overlays = overlayLayer.Redraws;
+        if (kept.WindowOverlays == overlays) { kept.LayWindow(); return; }
+        bool inWindow = false;
+        if (!kept.HoldsView)
         {
-            kept.Fit(width, height);
             if (stretched)
             {
-                Raylib.BeginTextureMode(kept.Target);
+                Raylib.BeginTextureMode(kept.View);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
                 Stretch(new Rectangle(0, 0, width, height), width, height);
@@ -136,11 +141,22 @@ public sealed class SceneRenderer
                 ViewsDrawn++;
                 Raylib.ClearBackground(Ray(scene.Background));
                 Draw3D(scene, width / (float)Math.Max(1, height));
-                kept.CopyFromWindow();
+                kept.KeepView();
+                inWindow = true;
             }
-            kept.Valid = true;
+            kept.HoldsView = true;
         }
-        kept.CopyToWindow();
+        if (!inWindow) kept.LayView();
+        LayOverlaysOnKept(width, height, stretched);
+        // Overlays that did not change since the frame before are taken to stay: the window as it stands is kept.
+        if (overlays == lastOverlays) kept.KeepWindow(overlays);
+        lastOverlays = overlays;
+    }
+
+    int lastOverlays = -1;
+
+    void LayOverlaysOnKept(int width, int height, bool stretched)
+    {
         var used = overlayLayer.Used;
         if (!stretched || used.Count == 0) { overlayLayer.Draw(); return; }
         // The stretched path lays the overlays through the overlay shader, over the view read at the same pixel:
@@ -152,7 +168,7 @@ public sealed class SceneRenderer
         {
             var r = used[i];
             var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
-            Raylib.DrawTexturePro(kept.Target.Texture, source, r, Vector2.Zero, 0, RColor.White);
+            Raylib.DrawTexturePro(kept.View.Texture, source, r, Vector2.Zero, 0, RColor.White);
         }
         overlayShader.End();
         Rlgl.DrawRenderBatchActive();
@@ -177,11 +193,21 @@ public sealed class SceneRenderer
     /// </summary>
     public bool CapSceneResolution { get; set; } = true;
 
-    /// <summary>The size the 3D view is drawn at in a window of a size: the window's own, or its shape at no more than <see cref="MaxScenePixels"/>.</summary>
-    public static (int Width, int Height) SceneResolution(int width, int height, bool capped = true)
+    /// <summary>
+    /// The player's share of the window the 3D view is drawn at, 50 to 100 per cent of each side (for slow machines):
+    /// the view is stretched over the window, the interface on top stays at the window's own size.
+    /// </summary>
+    public int ViewPercent { get; set; } = 100;
+
+    /// <summary>
+    /// The size the 3D view is drawn at in a window of a size: the window's own (or the player's share of it), in its
+    /// shape at no more than <see cref="MaxScenePixels"/> when capped.
+    /// </summary>
+    public static (int Width, int Height) SceneResolution(int width, int height, bool capped = true, int percent = 100)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
+        percent = Math.Clamp(percent, 1, 100);
+        width = Math.Max(1, (int)Math.Round(Math.Max(1, width) * percent / 100.0));
+        height = Math.Max(1, (int)Math.Round(Math.Max(1, height) * percent / 100.0));
         if (!capped) return (width, height);
         long pixels = (long)width * height;
         // A little over the cap is drawn as it is: stretching by a few per cent would soften it for next to no gain.

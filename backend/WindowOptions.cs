@@ -7,6 +7,10 @@ public sealed record WindowOptions
     public int? Seed { get; init; }
     public bool FixedStep { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>--fullscreen or --windowed was given: it wins over the saved display settings for this run.</summary>
+    public bool ModeGiven { get; init; }
+    /// <summary>--size was given: it wins over the saved window size for this run.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? ScriptPath { get; init; }
@@ -26,4 +30,8 @@ public sealed record GameDescription(
     string FolderName,
     string FirstScene,
     Func<(Platform.SceneRegistry Scenes, Platform.TemplateRegistry Templates)> Build,
-    Action<Platform.EngineContext> Setup);
+    Action<Platform.EngineContext> Setup)
+{
+    /// <summary>The window's icon, drawn by the game; none leaves the system's own.</summary>
+    public Func<Platform.Bitmap>? Icon { get; init; }
+}

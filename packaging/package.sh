@@ -47,7 +47,6 @@ for rid in $rids; do
   dotnet publish app -c Release -r "$rid" --self-contained -nologo -v quiet -o "$published" \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
     -p:DebugType=none -p:SourceRevisionId="$commit" "${icon_option[@]}"
-  [ -f packaging/community.html ] && cp packaging/community.html "$published/"
   stage="$work/stage-$rid"
   mkdir -p "$stage"
   case "$rid" in
@@ -57,7 +56,6 @@ for rid in $rids; do
       mv "$published" "$top/game"
       cp packaging/linux/container-flip packaging/linux/container-flip.desktop packaging/linux/install.sh packaging/linux/uninstall.sh "$top/"
       cp "$work"/icon/icon-*.png "$top/icons/"
-      [ -f packaging/community.html ] && cp packaging/community.html "$top/"
       notices "$top/licenses" "$rid"
       chmod +x "$top/game/ContainerFlip" "$top/container-flip" "$top/install.sh" "$top/uninstall.sh"
       tar -C "$stage" -czf "$out/$name-$rid.tar.gz" "$name-$rid"

@@ -60,9 +60,9 @@ public sealed class AuctionSystem : Component
     /// <summary>Raised at a sale, true when the player won it.</summary>
     public event Action<bool>? Sold;
 
-    static readonly Color Blue = new(32, 98, 156, 255);
-    static readonly Color Green = new(0, 160, 0, 255);
-    static readonly Color Red = new(190, 0, 0, 255);
+    public static readonly Color Blue = new(32, 98, 156, 255);
+    public static readonly Color Green = new(0, 160, 0, 255);
+    public static readonly Color Red = new(190, 0, 0, 255);
 
     /// <summary>The look at a new lot is still on: its start waits.</summary>
     public bool Viewing => viewingLeft > 0;

@@ -31,6 +31,6 @@ public sealed class BalanceReadout : Component
         if (written && dollars == shown) return;
         shown = dollars;
         written = true;
-        Text.Text = "$" + MoneyText.Grouped(dollars);
+        Text.Text = MoneyText.Dollars(dollars);
     }
 }

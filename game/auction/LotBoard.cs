@@ -5,7 +5,7 @@ namespace ContainerFlip;
 /// <summary>
 /// What the auction board shows to decide on a lot: its appraisal (from the second container won on), the mark on
 /// its look through the doors with the seconds of the viewing, the "Bid up to" price and whether it is reached, and
-/// which of the start, pass and limit controls can be pressed. Labels change only when what they show changes.
+/// which of the pass and limit controls can be pressed. Labels change only when what they show changes.
 /// </summary>
 public sealed class LotBoard : Component
 {
@@ -22,7 +22,6 @@ public sealed class LotBoard : Component
 
     static readonly Color Reached = new(255, 120, 100);
     static readonly Color Holding = new(255, 255, 255);
-    static readonly Color Waiting = new(255, 255, 255, 110);
 
     int shownLanguage = -1, shownLow = -1, shownHigh = -1, shownEstimate = -1, shownViewing = -1, shownLimit = -1;
     bool shownLook, shownReached, shownAppraisal;
@@ -82,13 +81,6 @@ public sealed class LotBoard : Component
         }
 
         bool idle = !auction.AuctionIsStarted && auction.ButtonClickable;
-        // The start keeps the selection while the lot is looked at; its caption is dimmed until it can be pressed.
-        var startCaption = auction.BidButtonStart1;
-        if (startCaption != null)
-        {
-            var tint = idle && auction.Viewing ? Waiting : Holding;
-            if (startCaption.Color != tint) startCaption.Color = tint;
-        }
         if (PassButton != null) PassButton.Interactable = idle;
         if (LowerButton != null) LowerButton.Interactable = limit.Limit > 0;
         if (ClearButton != null) ClearButton.Interactable = limit.Limit > 0;

@@ -17,8 +17,11 @@ public sealed class WonContainerGuide : Component
     /// <summary>Degrees per second the marker turns.</summary>
     public float spin = 90f;
 
-    public static readonly Words Line = new("Your container is waiting! Walk to the exit door and press E",
-        "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите E");
+    public static readonly Words Line = new("Your container is waiting! Walk to the exit door and press {0}",
+        "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите {0}");
+    /// <summary>The same line on the guide's own plate, which writes the key in itself.</summary>
+    public static readonly Words Plate = new("Your container is waiting! Walk to the exit door and press {key:Action}",
+        "Ваш контейнер ждёт! Подойдите к двери выхода и нажмите {key:Action}");
 
     bool guiding, sent;
     Vector3 markerHome;
@@ -37,7 +40,7 @@ public sealed class WonContainerGuide : Component
         if (Goal != null)
         {
             var line = Line.Pick();
-            if (line != null) Goal.Text = line;
+            if (line != null) Goal.Text = string.Format(line, BoundKeys.Current("Action"));
         }
         Apply();
     }

@@ -57,5 +57,9 @@ public static class GameContent
     {
         // The input layer reads the devices and runs the actions at the start of every frame.
         InputLayer.Of(engine);
+        // The player's screen, as saved: the window takes it up before the first frame.
+        var display = DisplaySettings.Of(engine.Store);
+        display.Engine = engine;
+        display.Apply(engine);
     }
 }

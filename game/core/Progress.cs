@@ -380,7 +380,10 @@ public sealed class Progress
     /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language.</summary>
     public void NewGame(int volume, int sensitivity, int language)
     {
+        // The player's keys and screen are settings too, kept in the same write.
+        var kept = store.Keys.Where(PlayerSettings.IsKept).Select(k => (Key: k, Value: store.TryGet(k, out var v) ? v : default)).ToList();
         store.DeleteAll();
+        foreach (var (key, value) in kept) store.Set(key, value);
         store.SetInt(SaveKeys.Volume, volume);
         store.SetInt(SaveKeys.Sensitivity, sensitivity);
         store.SetInt(SaveKeys.Language, language);

@@ -11,7 +11,8 @@ public sealed class Settings : Component
     public int languageIndex;
     public SceneObject? SelectLanguageObject;
 
-    static readonly string[] LanguageNames = ["English", "Russian"];
+    // Each language by its own name, as a player looking for theirs reads it.
+    static readonly string[] LanguageNames = ["English", "Русский"];
     static readonly string[] ConfirmCaptions = ["Apply", "Готово!"];
 
     protected override void OnSceneStart()

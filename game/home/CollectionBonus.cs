@@ -33,7 +33,7 @@ public sealed class CollectionBonus : Component
             names.Add(set.Title.Pick() ?? set.Title.English);
             total += bonus;
         }
-        string money = MoneyText.Grouped(total) + " $";
+        string money = MoneyText.Dollars(total);
         var line = LanguageManager.Pick("Set completed: " + string.Join(", ", names) + ". Bonus +" + money + ", and it is on your shelf.",
             "Набор собран: " + string.Join(", ", names) + ". Бонус +" + money + ", а вещи стоят на полке.");
         if (line != null) Line.Text = line;

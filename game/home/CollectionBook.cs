@@ -27,7 +27,7 @@ public sealed class CollectionBook : Component
             int found = Collection.FoundIn(progress, set);
             string count = found.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + set.Items.Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Write(Counts[s], new(count + " found", "найдено " + count));
-            string bonus = MoneyText.Grouped(set.Bonus) + " $";
+            string bonus = MoneyText.Dollars(set.Bonus);
             bool paid = progress.IsSetBonusPaid(set.Name);
             Write(Bonuses[s], paid ? new("Complete! Bonus paid: " + bonus, "Собрано! Получен бонус: " + bonus) : new("Bonus for the whole set: " + bonus, "Бонус за весь набор: " + bonus));
             Bonuses[s].Color = paid ? DoneColor : OpenColor;

@@ -144,12 +144,12 @@ public sealed class EarningsChart : Component
         if (best < 0) SetText(BestTripText, "");
         else
         {
-            string gain = "+" + MoneyText.Grouped((int)Math.Min(int.MaxValue, history.TripGain(best))) + " $";
+            string gain = "+" + MoneyText.Dollars((int)Math.Min(int.MaxValue, history.TripGain(best)));
             Write(BestTripText, "Best trip: " + gain, "Лучшая поездка: " + gain);
         }
     }
 
-    static string Dollars(int balance) => MoneyText.Grouped(balance) + " $";
+    static string Dollars(int balance) => MoneyText.Dollars(balance);
 
     static void SetText(Label? label, string text)
     {

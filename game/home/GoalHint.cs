@@ -12,9 +12,10 @@ public sealed class GoalHint : Component
     public Label? text;
     enum Goal { None, Bid, ToTheSite, OddJob }
     Goal shown;
+    string? shownKey;
 
-    static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it (E) to bid on a container",
-        "Подойдите к ноутбуку на столе и нажмите E, чтобы начать торги");
+    static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it ({0}) to bid on a container",
+        "Подойдите к ноутбуку на столе и нажмите {0}, чтобы начать торги");
     static readonly Words ToTheOddJob = new("No money and nothing to sell: the orders on the laptop have an odd job for you",
         "Нет денег и нечего продать: в заказах на ноутбуке есть подработка для вас");
 
@@ -26,10 +27,13 @@ public sealed class GoalHint : Component
         var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         var goal = state.IsContainerWaiting ? Goal.ToTheSite : OddJob.IsStuck(Engine.Store, state.Balance, start) ? Goal.OddJob : Goal.Bid;
-        if (goal == shown) return;
+        // The line names the use key: it is written again when the player binds another.
+        string key = BoundKeys.Current("Action");
+        if (goal == shown && ReferenceEquals(key, shownKey)) return;
         shown = goal;
+        shownKey = key;
         if (text == null) return;
         var line = (goal switch { Goal.ToTheSite => WonContainerGuide.Line, Goal.OddJob => ToTheOddJob, _ => ToTheLaptop }).Pick();
-        if (line != null) text.Text = line;
+        if (line != null) text.Text = string.Format(line, key);
     }
 }

@@ -39,7 +39,7 @@ public sealed class SellConfirm : Component
         if (row == null || row.IsRemoving || row.Object.IsRemoved || !storage.contentItems.Contains(row.Object)) return;
         asked = row;
         string name = LanguageManager.Pick(row.EnglishArea, row.RussianArea) ?? row.NameArea;
-        string price = MoneyText.Grouped(row.SalePrice) + " $";
+        string price = MoneyText.Dollars(row.SalePrice);
         var line = LanguageManager.Pick("Sell " + name + " for " + price + "?", "Продать «" + name + "» за " + price + "?");
         if (line != null) Question.Text = line;
         storage.SellConfirmScreen.SetActive(true);

@@ -27,8 +27,8 @@ public sealed class UpgradeWarning : Component
         if (confirmed) return false;
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         if (!OddJob.UpgradeWouldStrand(Engine.Store, balance, price, start)) return false;
-        string left = MoneyText.Grouped(balance - price) + " $";
-        string bid = MoneyText.Grouped(OddJob.FirstBid(start)) + " $";
+        string left = MoneyText.Dollars(balance - price);
+        string bid = MoneyText.Dollars(OddJob.FirstBid(start));
         var line = LanguageManager.Pick(
             "You would have " + left + " left and nothing in storage to sell, less than a first bid of " + bid + ". Until you earn more, only an odd job on the orders screen would help.",
             "У вас останется " + left + " и нечего продать на складе — меньше первой ставки в " + bid + ". Пока вы не заработаете, поможет только подработка на экране заказов.");

@@ -29,6 +29,12 @@ public sealed class GameManager : Component
     public SceneObject? MainMenuScreen, MainMenuButton;
     public SceneObject? OptionScreen, OptionButton;
     public SceneObject? JoyStick;
+    /// <summary>The controls page opened from the options page, and the options page's control that opens it.</summary>
+    public ControlsMenu? controlsMenu;
+    public SceneObject? ControlsButton;
+    /// <summary>The display page opened from the options page, and the options page's control that opens it.</summary>
+    public DisplayMenu? displayMenu;
+    public SceneObject? DisplayButton;
 
     /// <summary>Menu requests closer together than this are dropped; it also covers the closing animation.</summary>
     public const float RequestGap = 0.2f;
@@ -96,6 +102,36 @@ public sealed class GameManager : Component
         MainMenuScreen?.SetActive(false);
         OptionScreen?.SetActive(true);
         eventSystem?.Select(OptionButton);
+    }
+
+    /// <summary>From the options page to the controls page.</summary>
+    public void Controls()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        controlsMenu?.Open();
+    }
+
+    /// <summary>Back from the controls page to the options page.</summary>
+    public void ControlsClosed()
+    {
+        OptionScreen?.SetActive(true);
+        eventSystem?.Select(ControlsButton);
+    }
+
+    /// <summary>From the options page to the display page.</summary>
+    public void Display()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        displayMenu?.Open();
+    }
+
+    /// <summary>Back from the display page to the options page.</summary>
+    public void DisplayClosed()
+    {
+        OptionScreen?.SetActive(true);
+        eventSystem?.Select(DisplayButton);
     }
 
     /// <summary>Steps the volume; it is heard at once but saved only by apply.</summary>

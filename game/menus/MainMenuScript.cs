@@ -18,6 +18,14 @@ public sealed class MainMenuScript : Component
     public Label? VolumeText;
     public Label? SensText;
     public Settings? settings;
+    /// <summary>Where the community page says that no browser could be started.</summary>
+    public Label? CommunityStatus;
+    /// <summary>The controls page opened from the options page, and the options page's control that opens it.</summary>
+    public ControlsMenu? controls;
+    public SceneObject? ControlsButton;
+    /// <summary>The display page opened from the options page, and the options page's control that opens it.</summary>
+    public DisplayMenu? display;
+    public SceneObject? DisplayButton;
 
     protected override void OnSceneStart()
     {
@@ -43,6 +51,24 @@ public sealed class MainMenuScript : Component
         CommunityScreen?.SetActive(page == CommunityScreen);
         eventSystem?.Select(control);
     }
+
+    public void Controls()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        controls?.Open();
+    }
+
+    public void ControlsClosed() => ShowPage(OptionScreen, ControlsButton);
+
+    public void Display()
+    {
+        eventSystem?.ClearSelection();
+        OptionScreen?.SetActive(false);
+        display?.Open();
+    }
+
+    public void DisplayClosed() => ShowPage(OptionScreen, DisplayButton);
 
     public void SetVolume(int _value)
     {
@@ -71,13 +97,26 @@ public sealed class MainMenuScript : Component
     public void OpenURL(string _link)
     {
         bool opened;
+        string? problem = null;
         try { opened = Engine.OpenAddress(_link); }
         catch (Exception e)
         {
-            Engine.Log.Warning($"The address \"{_link}\" could not be opened: {e.Message}");
-            return;
+            opened = false;
+            problem = e.Message;
         }
-        if (!opened) Engine.Log.Warning($"The address \"{_link}\" could not be opened.");
+        if (opened) { ShowStatus(default); return; }
+        Engine.Log.Warning($"The address \"{_link}\" could not be opened" + (problem != null ? $": {problem}" : "."));
+        // The player is told too, with where to find the page by hand.
+        bool web = _link.StartsWith("http", StringComparison.OrdinalIgnoreCase);
+        ShowStatus(web
+            ? new($"No web browser could be opened. The address is {_link}", $"Не удалось открыть браузер. Адрес: {_link}")
+            : new($"No web browser could be opened. The page is the file {_link} in the game's folder.",
+                $"Не удалось открыть браузер. Страница — файл {_link} в папке игры."));
+    }
+
+    void ShowStatus(Words words)
+    {
+        if (CommunityStatus != null) CommunityStatus.Text = words.English == null ? "" : LanguageManager.Pick(words.English, words.Russian) ?? words.English;
     }
 
     public void QuitGame() => Engine.Quit();

@@ -18,6 +18,17 @@ public sealed class MenuBackKey : Component
         if (Blocker != null && Blocker.ActiveInHierarchy) return;
         if (LevelLoader.Instance is { IsLoading: true }) return;
         if (Dialog != null && Dialog.ActiveInHierarchy) { CloseDialog?.Invoke(); return; }
+        // On the controls page a key being waited for is the page's own, Escape included.
+        if (menu.controls is { IsOpen: true } controls)
+        {
+            if (!controls.IsListening) controls.Back();
+            return;
+        }
+        if (menu.display is { IsOpen: true } display)
+        {
+            display.Back();
+            return;
+        }
         bool onPage = menu.OptionScreen is { ActiveSelf: true } || menu.CommunityScreen is { ActiveSelf: true };
         if (onPage) menu.MainMenu();
     }

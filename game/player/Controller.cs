@@ -54,7 +54,8 @@ public sealed class Controller : Component
     Vector2 moveInput;
     CollisionWorld? world;
 
-    public const float WalkFov = 65f, RunFov = 75f;
+    /// <summary>The default walking field of view, and the widest the body ever has: running at the widest the display settings allow.</summary>
+    public const float WalkFov = DisplaySettings.DefaultFieldOfView, RunFov = DisplaySettings.MaxFieldOfView + DisplaySettings.RunWidening;
     /// <summary>
     /// The use ray forgives a near miss: it finds the nearest usable thing within this many metres of the line of sight
     /// at the eye, widening by <see cref="UseSpread"/> degrees along it (a hand's width off at arm's length and more).
@@ -63,7 +64,8 @@ public sealed class Controller : Component
     /// <summary>Seconds Action must be held on an object of each tag before it is used, from a full ring.</summary>
     public const float ItemHold = 2f, TrashHold = 1f / 3f, SafeHold = 25f;
 
-    protected override void OnCreated() => Engine.Clock.TargetFrameRate = 60;
+    // The frame cap is the player's (60 unless changed in the display settings).
+    protected override void OnCreated() => Engine.Clock.TargetFrameRate = DisplaySettings.Of(Engine.Store).FrameCap;
 
     protected override void OnSceneStart()
     {
@@ -150,17 +152,17 @@ public sealed class Controller : Component
         if (!isRun)
         {
             moveSpeed = _vertical < 0 ? walkSpeed - 0.6f : walkSpeed;
-            Gait(1f, 1f, WalkFov);
+            Gait(1f, 1f, WalkFieldOfView);
         }
         else if (!isCrouch && _vertical > 0 && speedNow > 1)
         {
             moveSpeed = runSpeed;
-            Gait(2.1f, 1.3f, RunFov);
+            Gait(2.1f, 1.3f, WalkFieldOfView + DisplaySettings.RunWidening);
         }
         else
         {
             moveSpeed = walkSpeed;
-            Gait(1f, 1f, WalkFov);
+            Gait(1f, 1f, WalkFieldOfView);
         }
 
         if (controller != null)
@@ -199,6 +201,9 @@ public sealed class Controller : Component
 
         UseRay(dt);
     }
+
+    /// <summary>The player's field of view while walking (the display settings'; 65 degrees unless changed).</summary>
+    float WalkFieldOfView => DisplaySettings.Of(Scene.Engine.Store).FieldOfView;
 
     void Gait(float animatorSpeed, float pitch, float fov)
     {

@@ -39,13 +39,23 @@ public sealed class InputController : Component
     public const float StickLookScale = 150f;
     public const float MouseLookScale = 10f;
 
+    /// <summary>The family of the pad last connected, for the key hints' button names.</summary>
+    public PadFamily PadFamily { get; private set; }
+    string? padName;
+
     Action<SchemeTracker, UserChange>? userChanged;
     readonly Dictionary<int, IInputRoute> buttonRoutes = new();
     readonly Dictionary<int, IInputRoute> actionRoutes = new();
+    Bindings? bindings;
+    Action? bindingsChanged;
 
     protected override void OnCreated()
     {
         controls = new Control(Engine.Input);
+        // The player's own keys and buttons, and again whenever they are changed on the controls page.
+        bindings = Bindings.Of(Scene.Engine.Store);
+        bindings.ApplyTo(controls.asset);
+        bindingsChanged = () => bindings.ApplyTo(controls.asset);
 
         var tracker = Object.Get<SchemeTracker>() ?? Scene.Find<SchemeTracker>(includeInactive: true);
         if (tracker != null) UpdateButtonImage(tracker.CurrentControlScheme);
@@ -74,6 +84,11 @@ public sealed class InputController : Component
     protected override void OnShown()
     {
         InputLayer.Of(Scene.Engine).UserChanged += userChanged!;
+        if (bindings != null)
+        {
+            bindings.Changed += bindingsChanged;
+            bindings.ApplyTo(controls.asset);
+        }
         controls.Gameplay.Enable();
     }
 
@@ -81,6 +96,7 @@ public sealed class InputController : Component
     {
         var layer = InputLayer.Of(Scene.Engine);
         layer.UserChanged -= userChanged!;
+        if (bindings != null) bindings.Changed -= bindingsChanged;
         controls.Gameplay.Disable();
         if (layer.SchemeChanges.TakeUnwritten() is int unwritten and > 0)
             Engine.Log.Write($"{unwritten} more changes between keyboard and gamepad were not written; the last was to {KindName(InputScheme)}.");
@@ -96,10 +112,23 @@ public sealed class InputController : Component
     // The vectors go to the body in the input step, before the frame work, so it moves on this frame's input.
     protected override void OnInput()
     {
+        UpdatePadFamily();
         // A push exactly along one axis of the stick leaves the look to the mouse.
         var lookInput = look.X != 0 && look.Y != 0 ? look * StickLookScale : sLook * MouseLookScale;
         controller.Look(lookInput);
         controller.Movement(move);
+    }
+
+    void UpdatePadFamily()
+    {
+        var devices = Scene.Engine.Devices;
+        string? name = null;
+        for (int p = 0; p < devices.PadSlots && name == null; p++)
+            if (devices.IsPadConnected(p)) name = devices.PadName(p);
+        // The name is looked at only when another pad is in: the family is worked out once per pad.
+        if (string.Equals(name, padName, StringComparison.Ordinal)) return;
+        padName = name;
+        PadFamily = PadGlyphs.FamilyOf(name);
     }
 
     // ---- routing ----
@@ -144,14 +173,33 @@ public sealed class InputController : Component
 
     public void Options()
     {
+        if (ControlsPageTakes()) return;
         if (AtLaptop) LaptopBack();
         else GameManager.Instance?.MENU();
     }
 
     public void Back()
     {
+        if (ControlsPageTakes()) return;
         if (AtLaptop) LaptopBack();
         else if (GameManager.Instance is { isMenuOpen: true } menu) menu.MENU();
+    }
+
+    /// <summary>
+    /// On the pause menu's controls and display pages the back keys step back on the page (a key being waited for is the page's
+    /// own), instead of closing the menu.
+    /// </summary>
+    bool ControlsPageTakes()
+    {
+        var menu = GameManager.Instance;
+        if (menu?.displayMenu is { IsOpen: true } display)
+        {
+            display.Back();
+            return true;
+        }
+        if (menu?.controlsMenu is not { IsOpen: true } page) return false;
+        if (!page.IsListening) page.Back();
+        return true;
     }
 
     /// <summary>From an inner screen back to the laptop's home screen; from the home screen off the laptop.</summary>

@@ -42,6 +42,6 @@ public sealed class SiteGoal : Component
         if (line != null && text != null) text.Text = string.Format(line, key);
     }
 
-    /// <summary>The use key of the device in use: E on the keyboard, A on a gamepad.</summary>
-    public static string UseKey() => InputController.Instance?.InputScheme == "Gamepad" ? "A" : "E";
+    /// <summary>The use key of the device in use, as the player has bound it (E on the keyboard, A on a gamepad by default).</summary>
+    public static string UseKey() => BoundKeys.Current("Action");
 }

@@ -9,7 +9,7 @@ public sealed class StorageLoadLine : Component
     public itemSaver? saver;
     public Label? text;
 
-    static readonly Words Line = new("In your storage: {0} of {1} kg", "В хранилище: {0} из {1} кг");
+    static readonly Words Line = new("In your storage: {0} of {1} kg", "На складе: {0} из {1} кг");
 
     protected override void OnShown()
     {
@@ -18,5 +18,5 @@ public sealed class StorageLoadLine : Component
         if (line != null) text.Text = string.Format(line, Kilograms(saver.CurrentWeight), Kilograms(saver.StorageWeight));
     }
 
-    static string Kilograms(float kg) => kg.ToString("0.#", CultureInfo.InvariantCulture);
+    static string Kilograms(float kg) => WeightText.Of(kg, "0.#", LanguageManager.Current);
 }

@@ -30,7 +30,7 @@ public sealed class TripResult : Component
         Result.Color = difference >= 0 ? ProfitColor : LossColor;
     }
 
-    static string Money(int dollars) => MoneyText.Grouped(dollars) + "$";
+    static string Money(int dollars) => MoneyText.Dollars(dollars);
 
     static void Write(Label? label, Words words, string amount)
     {

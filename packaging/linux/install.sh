@@ -15,7 +15,6 @@ fi
 rm -rf "$lib.new"
 mkdir -p "$lib.new" "$bin" "$data/applications"
 cp -R "$here/game" "$here/licenses" "$here/container-flip" "$here/uninstall.sh" "$lib.new/"
-[ -f "$here/community.html" ] && cp "$here/community.html" "$lib.new/"
 # The new copy replaces the old one whole, so a failed copy never leaves half a game.
 rm -rf "$lib"
 mv "$lib.new" "$lib"

@@ -9,6 +9,25 @@ public sealed class WindowState
     public int Height { get; set; } = 720;
     /// <summary>True when the game runs in touch mode: the on-screen joystick and touch field are shown.</summary>
     public bool TouchMode { get; set; }
+    /// <summary>The size of the display the window is on, for the sizes the game offers (set by the window).</summary>
+    public int DisplayWidth { get; set; } = 1920;
+    public int DisplayHeight { get; set; } = 1080;
+    /// <summary>The screen the player asked for; the window takes it up when <see cref="DisplayRevision"/> moves.</summary>
+    public DisplayRequest Display { get; private set; } = DisplayRequest.Default;
+    public int DisplayRevision { get; private set; }
+
+    /// <summary>Asks the window for a screen: full screen or a window of a size, vertical sync, the 3D view's share of the window.</summary>
+    public void RequestDisplay(DisplayRequest request)
+    {
+        Display = request;
+        DisplayRevision++;
+    }
+}
+
+/// <summary>The screen the game asks the window for.</summary>
+public readonly record struct DisplayRequest(bool Fullscreen, int Width, int Height, bool VSync, int ViewPercent)
+{
+    public static readonly DisplayRequest Default = new(false, 1280, 720, false, 100);
 }
 
 /// <summary>

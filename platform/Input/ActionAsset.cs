@@ -80,6 +80,22 @@ public sealed class ActionAsset : IEnumerable<MappedAction>, IDisposable
         return -1;
     }
 
+    /// <summary>
+    /// Points the binding with this id at another control, from the next frame on (a player's rebinding); the
+    /// binding's processors and groups stay. An id that no binding has is an error of the caller.
+    /// </summary>
+    public void OverrideControl(string bindingId, BoundControl control)
+    {
+        foreach (var map in maps)
+            foreach (var binding in map.Bindings)
+                if (binding.Id == bindingId && !binding.IsComposite)
+                {
+                    binding.Control = control;
+                    return;
+                }
+        throw new ArgumentException($"No binding has the id \"{bindingId}\".", nameof(bindingId));
+    }
+
     public bool Contains(MappedAction action) => action.Map != null && action.Map.Asset == this;
 
     public IEnumerator<MappedAction> GetEnumerator()

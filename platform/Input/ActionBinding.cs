@@ -26,7 +26,7 @@ public sealed class ActionBinding
     public string Action { get; internal init; } = "";
     /// <summary>A composite's own name ("WASD"), or empty.</summary>
     public string Name { get; internal init; } = "";
-    public BoundControl? Control { get; internal init; }
+    public BoundControl? Control { get; internal set; }
     public bool IsComposite { get; internal init; }
     public CompositeMode Mode { get; internal init; }
     /// <summary>The part of its composite this binding is ("up"), or empty.</summary>

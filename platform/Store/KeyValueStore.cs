@@ -97,7 +97,8 @@ public sealed class KeyValueStore
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
 
-    void Set(string key, StoredValue v)
+    /// <summary>Stores a value as it was read (a setting carried over a new game).</summary>
+    public void Set(string key, StoredValue v)
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = v;
@@ -172,7 +173,8 @@ public sealed class KeyValueStore
             Failed(new SaveProblem(SaveProblemKind.DamagedSaveInTheWay, FilePath, setAsideFailure));
             return;
         }
-        if (dirty && SameAsOnDisk()) dirty = false;
+        // A file deleted behind the game's back is written again all the same.
+        if (dirty && SameAsOnDisk() && (values.Count == 0 || File.Exists(FilePath))) dirty = false;
         if (dirty)
         {
             var temp = SaveDisk.NewFilePath(FilePath);

@@ -388,6 +388,70 @@ public class AuctionTests
         Assert.Contains(music.Clip, MusicTracks.Names);
         Assert.True(home.Scene.FindObject("Music")!.Get<AudioSource>()!.Loop);
     }
+
+    static string Standing(HomeDesk desk) => desk.Auction.AuctionBoard.FindDescendant("Standing")!.Get<Label>()!.Text;
+
+    [Theory]
+    [InlineData(0, "No bid yet: the first bid leads", "Another bidder leads", "You lead", "Sold to another bidder")]
+    [InlineData(1, "Ставок ещё нет: первая ставка лидирует", "Лидирует другой покупатель", "Вы лидируете", "Продано другому покупателю")]
+    public void The_board_says_who_leads_and_that_a_lost_lot_went_to_another_bidder(int language, string none, string other, string you, string sold)
+    {
+        using var desk = new HomeDesk(seed: 5, saved: s => { s.SetInt(SaveKeys.Language, language); s.SetInt(SaveKeys.Balance, 500); });
+        var auction = desk.Auction;
+        desk.OpenAuction();
+        desk.PressBid();
+        auction.WinChance = -1;
+        desk.Host.StepSeconds(11);
+        desk.Host.Step();
+        Assert.True(auction.AuctionIsStarted && auction.BIDvalue == auction.StartPrice);
+        Assert.Equal(none, Standing(desk));
+        Assert.True(desk.Host.StepUntil(() => auction.BIDvalue > 10, 7));
+        Silence(desk);
+        desk.Host.Step();
+        Assert.Equal(other, Standing(desk));
+        Bid(desk);
+        desk.Host.Step();
+        Assert.Equal(you, Standing(desk));
+        // A computer bidder answers, then they all drop out: the last bid is theirs.
+        auction.WinChance = -1;
+        Assert.True(desk.Host.StepUntil(() => !auction.ConWINNER, 10));
+        Silence(desk);
+        Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 100));
+        desk.Host.Step();
+        Assert.False(auction.ConWINNER);
+        Assert.Equal("SOLD!", desk.Status == "Продано!" ? "SOLD!" : desk.Status);
+        Assert.Equal(sold, Standing(desk));
+        Assert.True(desk.Host.StepUntil(() => auction.ButtonClickable, 5));
+        desk.Host.Step();
+        Assert.Equal("", Standing(desk));
+    }
+
+    [Fact]
+    public void During_the_countdown_the_bid_button_looks_switched_off_yet_each_press_still_draws_the_win_chance()
+    {
+        using var desk = new HomeDesk(seed: 5);
+        var auction = desk.Auction;
+        desk.OpenAuction();
+        var button = desk.BidButton;
+        var live = button.NormalColor;
+        var caption = auction.BidButtonStart1.Color;
+        desk.PressBid();
+        desk.Host.Step();
+        Assert.Equal(button.DisabledColor, button.NormalColor);
+        Assert.Equal(button.DisabledColor, button.SelectedColor);
+        Assert.True(auction.BidButtonStart1.Color.A < caption.A);
+        Assert.True(button.Interactable);
+        for (int press = 0; press < 6; press++)
+        {
+            auction.WinChance = -5;
+            desk.PressBid();
+            Assert.InRange(auction.WinChance, 0, 100);
+        }
+        desk.Host.StepSeconds(11);
+        Assert.True(auction.AuctionIsStarted);
+        Assert.Equal(live, button.NormalColor);
+        Assert.Equal(caption, auction.BidButtonStart1.Color);
+    }
 }
 
 public class AuctionSteadyFrameTests

@@ -128,7 +128,7 @@ public class BidLimitTests
         var notice = auction.Object.Get<AuctionResultNotice>()!.WonHud!;
         Assert.True(notice.ActiveInHierarchy);
         Assert.Contains(desk.Host.Sounds, s => s.Clip == auction.VictorySound.Name);
-        Assert.Equal(WonContainerGuide.Line.English, desk.Goal.Text);
+        Assert.StartsWith("Your container is waiting! Walk to the exit door", desk.Goal.Text);
         desk.Host.StepSeconds(6.5);
         Assert.False(notice.ActiveSelf);
     }

@@ -105,7 +105,7 @@ public class BankTests
         });
         f.Store.SetInt(SaveKeys.Balance, 1250);
         f.Start();
-        Assert.Equal(("1,250 $", "$1,250"), (label.Text, readout.Text));
+        Assert.Equal(("1,250 $", "1,250 $"), (label.Text, readout.Text));
 
         var notices = new List<int>();
         bank.BalanceChanged += notices.Add;
@@ -117,14 +117,14 @@ public class BankTests
         Assert.Empty(notices);
 
         bank.RemoveBalance(250);
-        Assert.Equal(("1,000$", "$1,000"), (label.Text, readout.Text));
+        Assert.Equal(("1,000$", "1,000 $"), (label.Text, readout.Text));
         Assert.Equal([1000], notices);
 
         // A readout on a hidden screen catches up when it is shown again.
         readout.Object.SetActive(false);
         bank.AddBalance(5);
-        Assert.Equal("$1,000", readout.Text);
+        Assert.Equal("1,000 $", readout.Text);
         readout.Object.SetActive(true);
-        Assert.Equal("$1,005", readout.Text);
+        Assert.Equal("1,005 $", readout.Text);
     }
 }

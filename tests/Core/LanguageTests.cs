@@ -120,12 +120,12 @@ public class LanguageTests
     }
 
     [Theory]
-    [InlineData(0, 1, 1, "Russian")]
+    [InlineData(0, 1, 1, "Русский")]
     [InlineData(1, 1, 0, "English")]
-    [InlineData(0, -1, 1, "Russian")]
+    [InlineData(0, -1, 1, "Русский")]
     [InlineData(1, -1, 0, "English")]
     [InlineData(5, 1, 0, "English")]
-    [InlineData(-3, -1, 1, "Russian")]
+    [InlineData(-3, -1, 1, "Русский")]
     public void The_options_selector_wraps_between_the_two_languages_and_stores_nothing(int stored, int step, int index, string name)
     {
         using var m = new Menu();
@@ -157,7 +157,7 @@ public class LanguageTests
         Assert.Equal("English", m.options.Text);
 
         m.settings.FirstSelectLanguage(1);
-        Assert.Equal(("Russian", "Готово!"), (m.first.Text, m.apply.Text));
+        Assert.Equal(("Русский", "Готово!"), (m.first.Text, m.apply.Text));
         m.settings.FirstSelectLanguage(1);
         Assert.Equal(("English", "Apply"), (m.first.Text, m.apply.Text));
         m.settings.FirstSelectLanguage(-1);

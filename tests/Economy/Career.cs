@@ -15,7 +15,7 @@ namespace ContainerFlip.Tests;
 public sealed class Career
 {
     /// <summary>After a container's trip: containers won, the price paid for it, the balance and storage level at home.</summary>
-    public readonly record struct Point(int Won, int Paid, int Balance, int StorageLevel);
+    public readonly record struct Point(int Won, int Paid, int Balance, int StorageLevel, int Carried = 0);
 
     /// <summary>
     /// A container won: its kind, the price paid, the appraisal's middle the board showed (null before the first), the
@@ -65,6 +65,8 @@ public sealed class Career
     public int DrawnOrdersPaid { get; private set; }
     public int Seed { get; }
     public int Balance => balance;
+    /// <summary>Items in storage.</summary>
+    public int Stored { get; private set; }
     public int StorageLevel => level;
 
     Career(int seed, CareerStrategy strategy)
@@ -96,18 +98,33 @@ public sealed class Career
             career.Curve.Add(new(0, 0, career.balance, career.level));
             while (career.won < containers)
             {
-                if (!career.WinAContainer(out int paid)) break;
+                // A player who wins nothing for an hour sells what was kept for orders and units and tries again.
+                if (!career.WinAContainer(out int paid) && !(career.SellEverything() && career.WinAContainer(out paid))) break;
                 int carried = career.VisitSite();
                 career.Containers.Add(career.bought with { Carried = carried });
                 career.ComeHome();
-                career.Curve.Add(new(career.won, paid, career.balance, career.level));
+                career.Curve.Add(new(career.won, paid, career.balance, career.level, carried));
             }
         }
-        finally { career.host.Dispose(); }
+        finally
+        {
+            career.Stored = career.Store.ReadItemCount();
+            career.host.Dispose();
+        }
         return career;
     }
 
     KeyValueStore Store => host.Store;
+
+    /// <summary>Sells every stored item at the day's price; false when the storage was empty.</summary>
+    bool SellEverything()
+    {
+        var stored = Inventory();
+        if (stored.Count == 0) return false;
+        foreach (var name in stored) balance += SalePrice(name);
+        SaveInventory([]);
+        return true;
+    }
 
     // ---- the auction ----
 
@@ -231,17 +248,17 @@ public sealed class Career
 
     // ---- the site ----
 
-    /// <summary>Clears the site of the won container; returns the dollars of the items carried home from it.</summary>
+    /// <summary>Loots the won container's site; returns the value of what was carried home from it, in dollars of the catalogue.</summary>
     int VisitSite()
     {
-        int before = Store.GetInt(SaveKeys.ItemCount);
         Store.SetInt(SaveKeys.StorageLevel, level);
         host.Load(SiteScene);
         host.Step();
+        int before = Inventory().Sum(n => SiteItems.Find(n)?.Price ?? 0);
         if (secretBox.ActiveSelf) Take(secretBox.Get<itemBox>()!);
         foreach (var box in generator.Object.GetAllInChildren<itemBox>()) Take(box);
         Store.DeleteKey(SaveKeys.WaitingContainer);
-        return Inventory().Skip(before).Sum(name => SiteItems.Find(name)!.Price);
+        return Inventory().Sum(n => SiteItems.Find(n)?.Price ?? 0) - before;
     }
 
     /// <summary>Opens a box as the use ray does and takes its item as the Action key does; what does not fit stays.</summary>
@@ -272,6 +289,7 @@ public sealed class Career
     void ComeHome()
     {
         OpenUnits();
+        PayCompletedSets();
         var stored = Inventory();
         var open = OrderCards.Cards.Where(o => o.From <= won && !done.Contains(o.SaveName)).ToList();
         foreach (var order in open)
@@ -303,6 +321,21 @@ public sealed class Career
             level++;
             if (level == 2) FirstUpgradeAt = won;
             if (level == Storage.LastLevel) LastLevelAt = won;
+        }
+    }
+
+    /// <summary>Containers won when each set of the collection was completed (its bonus paid at home).</summary>
+    public Dictionary<string, int> SetCompletedAt { get; } = new();
+
+    /// <summary>As the home level does when the player comes home: the bonus of every set whose items have all been found.</summary>
+    void PayCompletedSets()
+    {
+        foreach (var set in CollectionSets.Sets)
+        {
+            if (SetCompletedAt.ContainsKey(set.Name) || !set.Items.All(i => Store.HasKey(SaveKeys.Found(i.Name)))) continue;
+            balance += set.Bonus;
+            SetCompletedAt[set.Name] = won;
+            Store.SetInt(SaveKeys.SetBonusPaid(set.Name), set.Bonus);
         }
     }
 

@@ -19,7 +19,16 @@ public static class CareerChart
     static readonly Color LevelLine = new(200, 110, 20), LevelBand = new(200, 110, 20, 60);
     static readonly Color Window = new(60, 170, 80, 40);
 
-    public static Bitmap Draw(IReadOnlyList<Career> careers, int containers, (int From, int To) firstWindow, (int From, int To) lastWindow)
+    public static Bitmap Draw(IReadOnlyList<Career> careers, int containers, (int From, int To) firstWindow, (int From, int To) lastWindow) =>
+        Draw([(careers, BalanceLine)], containers, firstWindow, lastWindow);
+
+    /// <summary>
+    /// Several ways of playing in one picture, each in its colour: its balance and its level as above, and a diamond
+    /// under the balance panel at the median number of containers after which each set of the collection was
+    /// completed (for the sets that at least half its careers completed).
+    /// </summary>
+    public static Bitmap Draw(IReadOnlyList<(IReadOnlyList<Career> Careers, Color Line)> strategies, int containers,
+        (int From, int To) firstWindow, (int From, int To) lastWindow)
     {
         var picture = new Bitmap(Width, Height, Paper);
         int plotWidth = Width - Left - Right;
@@ -49,8 +58,21 @@ public static class CareerChart
             Digits.Write(picture, won.ToString(System.Globalization.CultureInfo.InvariantCulture), (int)X(won) - 4, Height - Bottom + 8, Ink);
         }
 
-        Series(picture, careers, containers, p => p.Balance, X, BalanceY, BalanceLine, BalanceBand);
-        Series(picture, careers, containers, p => p.StorageLevel, X, LevelY, LevelLine, LevelBand);
+        for (int k = 0; k < strategies.Count; k++)
+        {
+            var (careers, line) = strategies[k];
+            var band = new Color(line.R, line.G, line.B, 60);
+            Series(picture, careers, containers, p => p.Balance, X, BalanceY, line, band);
+            // The first way of playing keeps the level's own colour; the others draw theirs in their own.
+            Series(picture, careers, containers, p => p.StorageLevel, X, LevelY, k == 0 ? LevelLine : line, k == 0 ? LevelBand : band);
+            foreach (var set in CollectionSets.Sets)
+            {
+                var done = careers.Where(c => c.SetCompletedAt.ContainsKey(set.Name)).Select(c => (double)c.SetCompletedAt[set.Name]).Order().ToArray();
+                if (done.Length * 2 < careers.Count) continue;
+                float x = X(Percentile(done, 0.5)), y = Top + BalanceHeight + 12 + k * 12;
+                picture.FillPolygon([new(x, y - 5), new(x + 5, y), new(x, y + 5), new(x - 5, y)], line);
+            }
+        }
 
         picture.Line(Left, Top, Left, Top + BalanceHeight, 2, Axis);
         picture.Line(Left, Top + BalanceHeight, Width - Right, Top + BalanceHeight, 2, Axis);

@@ -189,4 +189,18 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(exit, ExitCodes.AfterLastSave(store, log, ExitCodes.Normal));
         Assert.Equal(exit == ExitCodes.Unsaved, store.LastFlushFailed);
     }
+
+    [Fact]
+    public void A_save_file_deleted_while_the_game_runs_is_written_again_by_the_next_flush_of_a_key_set_to_its_value()
+    {
+        var store = Open();
+        store.SetInt("Balance", 150);
+        store.Flush();
+        File.Delete(SavePath);
+
+        store.SetInt("Balance", 150);
+        store.Flush();
+
+        Assert.Equal(150, new KeyValueStore(SavePath).GetInt("Balance"));
+    }
 }

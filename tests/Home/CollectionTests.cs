@@ -50,7 +50,7 @@ public class CollectionTests
         Assert.True(disk.HasKey(SaveKeys.SetBonusPaid("Household")));
         var notice = home.Scene.Find<CollectionBonus>()!.Notice!;
         Assert.True(notice.ActiveSelf);
-        Assert.Equal("Set completed: Home comforts. Bonus +150 $, and it is on your shelf.", notice.FindChild("Text")!.Get<Label>()!.Text);
+        Assert.Equal("Set completed: Home comforts. Bonus +" + Household.Bonus + " $, and it is on your shelf.", notice.FindChild("Text")!.Get<Label>()!.Text);
         var shelf = home.Scene.Find<ShelfDisplay>()!;
         for (int i = 0; i < shelf.Names.Length; i++) Assert.Equal(all.Contains(shelf.Names[i]), shelf.Models[i].ActiveSelf);
         home.Seconds(11);
@@ -86,7 +86,7 @@ public class CollectionTests
         Assert.Same(book.Silhouettes[household][(teapot + 1) % Household.Items.Length], book.Tiles[household][(teapot + 1) % Household.Items.Length].Sprite);
         Assert.NotSame(ItemPictures.For(other), book.Tiles[household][(teapot + 1) % Household.Items.Length].Sprite);
         Assert.Equal("1/" + Household.Items.Length + " found", book.Counts[household].Text);
-        Assert.Equal("Bonus for the whole set: 150 $", book.Bonuses[household].Text);
+        Assert.Equal("Bonus for the whole set: " + Household.Bonus + " $", book.Bonuses[household].Text);
 
         desk.Laptop.GoHome();
         Assert.Equal(Laptop.LayerHome, desk.Laptop.CurrentLayer);

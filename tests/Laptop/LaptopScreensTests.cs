@@ -109,6 +109,14 @@ public class StorageListTests
         var row = last.Get<UiRect>()!.Box;
         Assert.True(row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f, $"{row} is outside {window}");
     }
+
+    [Theory]
+    [InlineData(27, "", 3f, 0, "27 $   3.0 kg")]
+    [InlineData(1250, "+50 %", 12.5f, 0, "1,250 $ +50 %   12.5 kg")]
+    [InlineData(27, "", 3f, 1, "27 $   3,0 кг")]
+    [InlineData(1250, "-10 %", 0.25f, 1, "1,250 $ -10 %   0,3 кг")]
+    public void A_row_writes_money_in_the_game_s_one_form_and_a_russian_weight_with_a_decimal_comma(int price, string change, float weight, int language, string shown) =>
+        Assert.Equal(shown, ItemRowLook.Figures(price, change, weight, language));
 }
 
 public class OrdersScreenTests

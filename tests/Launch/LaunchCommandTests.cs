@@ -79,6 +79,7 @@ public sealed class LaunchCommandTests : IDisposable
             Seed = -7,
             Width = 1920,
             Height = 1080,
+            SizeGiven = true,
             ScriptPath = Path.Combine(root, "run.txt"),
             BenchFrames = 300,
             Scene = "Game0",

@@ -14,7 +14,7 @@ public sealed class GameStartTests
         Assert.Equal("Confirm", menu.Events.Selected?.Name);
 
         menu.Press("ChoiceNext");
-        Assert.Equal("Russian", menu.Settings.FirstLanguageText!.Text);
+        Assert.Equal("Русский", menu.Settings.FirstLanguageText!.Text);
         Assert.Equal("Готово!", menu.Settings.ApplyButton!.Text);
         menu.Host.Step(30);
         Assert.Equal(0, menu.Store.Count);

@@ -71,6 +71,7 @@ public sealed class MainMenuTests
         menu.Press("OpenPage");
         Assert.Equal([MainMenuLevel.CommunityAddress], menu.Opened);
         Assert.Contains(menu.Host.LogLines, line => line.Contains("could not be opened", StringComparison.Ordinal));
+        Assert.Contains("No web browser could be opened", menu.TextOf("OpenStatus"));
         Assert.True(menu.Object("CommunityScreen").ActiveSelf);
 
         menu.Host.Engine.OpenAddress = _ => throw new InvalidOperationException("no browser");

@@ -5,9 +5,9 @@ namespace ContainerFlip.Tests;
 public sealed class MenuLanguageTests
 {
     [Theory]
-    [InlineData(0, 1, 1, "Russian")]
+    [InlineData(0, 1, 1, "Русский")]
     [InlineData(1, 1, 0, "English")]
-    [InlineData(0, -1, 1, "Russian")]
+    [InlineData(0, -1, 1, "Русский")]
     [InlineData(5, 1, 0, "English")]
     public void Both_selectors_wrap_between_the_two_languages(int start, int step, int index, string name)
     {
@@ -33,7 +33,7 @@ public sealed class MenuLanguageTests
         menu.Menu.Options();
         menu.Host.Step();
         menu.Press("OptionScreen/Language/Next");
-        Assert.Equal("Russian", menu.Settings.languageText!.Text);
+        Assert.Equal("Русский", menu.Settings.languageText!.Text);
         Assert.Equal("Options", menu.TextOf("OptionScreen/Heading"));
         Assert.Equal(0, menu.Store.GetInt(SaveKeys.Language));
 
@@ -72,7 +72,7 @@ public sealed class MenuLanguageTests
         using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Language, 7));
         Assert.False(menu.Object("SelectLanguage").ActiveSelf);
         Assert.Equal("Новая игра", menu.TextOf("NewGame"));
-        Assert.Equal("Russian", menu.Settings.languageText!.Text);
+        Assert.Equal("Русский", menu.Settings.languageText!.Text);
         Assert.Single(menu.Host.LogLines, l => l.Contains("\"Lang\"") && l.Contains("outside 0 to 1"));
     }
 

@@ -127,6 +127,37 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void Every_key_hint_shows_a_rebound_key_at_once_and_the_jump_key_jumps()
+    {
+        using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 0));
+        h.Step();
+        var bindings = Bindings.Of(h.Host.Store);
+        bindings.Rebind(Bindings.Slot("Jump.Keyboard"), "keyboard/j");
+        bindings.Rebind(Bindings.Slot("Action.Keyboard"), "keyboard/f");
+        h.Step();
+        var keys = h.Scene.FindObject("WalkingTips")!.GetAllInChildren<KeyHint>().Select(k => k.key!.Text).ToList();
+        Assert.Contains("J", keys);
+        Assert.Contains("F", keys);
+        Assert.DoesNotContain("Space", keys);
+        var sell = h.Scene.FindObject("SellTIP")!;
+        for (var o = sell; o != null; o = o.Parent) o.SetActive(true);
+        h.Step();
+        Assert.StartsWith("J (gamepad Y)", sell.Get<Label>()!.Text);
+        var hints = h.Scene.AllComponents.OfType<BoundHint>().Where(b => b.Object.ActiveInHierarchy).Select(b => b.label!.Text).ToList();
+        Assert.Contains(hints, t => t.Contains("Press F (gamepad A)", StringComparison.Ordinal));
+        Assert.Contains("(F)", h.Scene.Find<GoalHint>()!.text!.Text);
+
+        // The key jumps: Space no longer does.
+        float ground = h.Body.Object.Position.Y;
+        h.Host.Tap(Key.Space);
+        h.Seconds(0.2);
+        Assert.Equal(ground, h.Body.Object.Position.Y, 2);
+        h.Host.Tap(Key.J);
+        h.Seconds(0.2);
+        Assert.True(h.Body.Object.Position.Y > ground + 0.1f);
+    }
+
+    [Fact]
     public void The_key_hints_follow_the_device_in_use_and_the_language()
     {
         using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 1));
@@ -253,5 +284,20 @@ public sealed class HomeLevelTests
         }
         // The camera keeps to the body's middle, so a wall is never nearer than the radius less the sway.
         Assert.True(closest > PlayerBody.Radius - PlayerBody.Sway - 0.01f, $"a wall came {closest} m from the camera (the near plane reaches {reach} m)");
+    }
+
+    [Fact]
+    public void The_way_to_the_containers_label_hangs_clear_of_the_exit_s_arrow_at_eye_height()
+    {
+        using var h = new HomeFixture(s => s.SetString(SaveKeys.WaitingContainer, "Red"));
+        h.Step(2);
+        var label = h.Scene.FindObject("Exit")!.FindDescendant("Icons")!;
+        var arrow = h.Scene.FindObject("ExitMarker")!;
+        Assert.True(arrow.ActiveInHierarchy, "the arrow shows while a container waits");
+        // Wholly below the arrow's diamond head (0.26 m across, turned by 45 degrees), and about where a standing eye is.
+        float arrowBottom = arrow.Position.Y - 0.19f;
+        var text = label.FindDescendant("Text")!;
+        Assert.True(text.Position.Y + text.Get<Text3D>()!.Size < arrowBottom, "the label reaches up behind the arrow");
+        Assert.InRange(label.Position.Y, 1.5f, 2.0f);
     }
 }

@@ -143,4 +143,20 @@ public sealed class PauseMenuTests
         h.Menu.MenuScreen!.FindDescendant("Quit")!.Get<Button>()!.Click();
         Assert.True(h.Host.Engine.QuitRequested);
     }
+
+    [Fact]
+    public void The_options_page_is_titled_options_and_the_front_page_paused()
+    {
+        using var h = new HomeFixture();
+        h.Menu.MENU();
+        h.Seconds(0.5);
+        string Title() => string.Join("|", h.Menu.MenuScreen!.GetAllInChildren<Label>().Where(l => l.Object.Name == "Title" && l.Object.ActiveInHierarchy).Select(l => l.Text));
+        Assert.Equal("Paused", Title());
+        h.Menu.Options();
+        h.Step();
+        Assert.Equal("Options", Title());
+        h.Menu.MainMenu();
+        h.Step();
+        Assert.Equal("Paused", Title());
+    }
 }

@@ -147,4 +147,19 @@ public sealed class SiteModelsTests
     }
 
     static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    [Fact]
+    public void The_container_s_sign_is_on_its_face_under_the_roof_and_its_floor_lies_clear_of_the_yard_s_ground()
+    {
+        using var site = new SiteFixture(generate: false);
+        var sign = site.Scene.FindObject("WonContainer")!.FindDescendant("Sign")!;
+        var text = sign.Get<Text3D>()!;
+        float roof = SiteLevel.ContainerAt.Y + ContainerModel.Height;
+        // Its line (centred on it) under the roof's top, so nothing of it stands over the roof to be seen from inside; on the front, facing the bay.
+        Assert.True(sign.Position.Y + text.Size / 2 < roof, $"the sign reaches {sign.Position.Y + text.Size / 2} over the roof at {roof}");
+        Assert.True(sign.Position.Z < -ContainerModel.Length / 2, "the sign should stand on the container's front");
+        Assert.True(Vector3.Dot(sign.Forward, -Vector3.UnitZ) < -0.99f || Vector3.Dot(sign.Forward, Vector3.UnitZ) > 0.99f);
+        // The floor's top and the asphalt must not share a depth.
+        Assert.InRange(SiteLevel.ContainerAt.Y + ContainerModel.FloorHeight, 0.01f, 0.03f);
+    }
 }

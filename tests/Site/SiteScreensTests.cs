@@ -17,9 +17,9 @@ public sealed class SiteScreensTests
     static string Line(SiteFixture site, string name) => site.Site.CompletedScreen!.FindDescendant(name)!.Get<Label>()!.Text;
 
     [Theory]
-    [InlineData(0, 100000, "Paid for the container: 100,000$", "Loss: ")]
-    [InlineData(0, 10, "Paid for the container: 10$", "Profit: ")]
-    [InlineData(1, 10, "Заплачено за контейнер: 10$", "Прибыль: ")]
+    [InlineData(0, 100000, "Paid for the container: 100,000 $", "Loss: ")]
+    [InlineData(0, 10, "Paid for the container: 10 $", "Profit: ")]
+    [InlineData(1, 10, "Заплачено за контейнер: 10 $", "Прибыль: ")]
     public void The_completion_screen_weighs_what_was_carried_home_against_the_price_paid(int language, int price, string paid, string result)
     {
         // A visit left earlier had already carried some home.
@@ -39,8 +39,8 @@ public sealed class SiteScreensTests
         Assert.True(site.Host.StepUntil(() => site.Site.CompletedScreen!.ActiveSelf, 1.1));
 
         Assert.Equal(paid, Line(site, "Paid"));
-        Assert.EndsWith(MoneyText.Grouped(carried) + "$", Line(site, "Carried"));
-        Assert.Equal(result + MoneyText.Grouped(Math.Abs(carried - price)) + "$", Line(site, "Result"));
+        Assert.EndsWith(MoneyText.Grouped(carried) + " $", Line(site, "Carried"));
+        Assert.Equal(result + MoneyText.Grouped(Math.Abs(carried - price)) + " $", Line(site, "Result"));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SoakTests
     [Fact]
     public void A_player_at_random_on_trips_to_the_site_takes_every_item_once_and_within_the_storage()
     {
-        using var run = new SoakRun(SoakFocus.Site, SoakSettings.Seed(709), store =>
+        using var run = new SoakRun(SoakFocus.Site, SoakSettings.Seed(712), store =>
         {
             UnderWay(store);
             // The first trip is due at once; the next ones are won at the laptop.

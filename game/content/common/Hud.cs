@@ -22,7 +22,8 @@ public static class Hud
     {
         var plate = Ui.Panel(hud.Canvas.Object, name, Place.Top(0, -120, 1500, 110), Palette.Overlay, radius: 55).Object;
         plate.Get<Image>()!.BlocksPointer = false;
-        Ui.Text(plate, "Text", text, style, Place.Center(0, 0, 1440, 96));
+        // Its words may name keys ("{key:Action}"): they follow the player's bindings.
+        Ui.KeyText(plate, "Text", text, style, Place.Center(0, 0, 1440, 96));
         return plate;
     }
 
@@ -33,15 +34,15 @@ public static class Hud
     static readonly Color Smoke = new(10, 12, 16, 170);
 
     /// <summary>The key hints, bottom left: the keyboard key, the gamepad button and what they do.</summary>
-    static readonly (string Key, string Pad, Words Does)[] KeyRows =
+    static readonly (string Action, Words Does)[] KeyRows =
     [
-        ("W A S D", "L-stick", new("Walk", "Ходьба")),
-        ("Mouse", "R-stick", new("Look around", "Осмотреться")),
-        ("E", "A", new("Use (hold on items)", "Использовать (держать)")),
-        ("Space", "Y", new("Jump", "Прыжок")),
-        ("Ctrl", "X", new("Crouch", "Присесть")),
-        ("Shift", "LB", new("Run", "Бег")),
-        ("Esc", "Start", new("Pause menu", "Меню паузы")),
+        ("Move", new("Walk", "Ходьба")),
+        ("sLook", new("Look around", "Осмотреться")),
+        ("Action", new("Use (hold on items)", "Использовать (держать)")),
+        ("Jump", new("Jump", "Прыжок")),
+        ("Crouch", new("Crouch", "Присесть")),
+        ("Run", new("Run", "Бег")),
+        ("Options", new("Pause menu", "Меню паузы")),
     ];
 
     public static Pieces Build(Scene scene)
@@ -61,7 +62,7 @@ public static class Hud
         var prompt = Ui.Panel(root, "UsePrompt", Place.Center(0, -70, 440, 44), Smoke, 10);
         prompt.BlocksPointer = false;
         prompt.Object.SetParent(active);
-        KeyCap(prompt.Object, "E", "A", new(-180, 0));
+        KeyCap(prompt.Object, "Action", new(-180, 0));
         var promptText = Ui.Dynamic(prompt.Object, "Text", Caption, Place.Center(40, 0, 360, 40));
         var hold = Ui.Panel(prompt.Object, "HoldBar", Place.Bottom(0, 2, 420, 6), Palette.Accent, 3);
         hold.BlocksPointer = false;
@@ -89,10 +90,9 @@ public static class Hud
         var rows = Ui.Column(tips.Object, "Rows", Place.TopLeft(14, -12, 470, KeyRows.Length * 42 - 2), spacing: 2, stretch: true);
         for (int i = 0; i < KeyRows.Length; i++)
         {
-            var (key, pad, does) = KeyRows[i];
+            var (action, does) = KeyRows[i];
             var row = Ui.Box(rows, "Tip" + i, Place.Sized(470, 40));
-            var cap = KeyCap(row, key, pad, new(-165, 0), width: 120);
-            if (key == "Mouse") cap.Get<KeyHint>()!.KeyboardTextRussian = "Мышь";
+            KeyCap(row, action, new(-165, 0), width: 120);
             Ui.Text(row, "Text", does, Caption, Place.Right(0, 0, 330, 38));
         }
 
@@ -132,14 +132,14 @@ public static class Hud
         return o.Add(new TouchButton());
     }
 
-    /// <summary>A key cap that shows the keyboard key or the gamepad button, by the device in use.</summary>
-    public static SceneObject KeyCap(SceneObject parent, string keyboard, string gamepad, Vector2 offset, float width = 56)
+    /// <summary>A key cap that shows the key or the gamepad button an action is bound to, by the device in use.</summary>
+    public static SceneObject KeyCap(SceneObject parent, string action, Vector2 offset, float width = 56)
     {
         var cap = Ui.Panel(parent, "Key", new Place(Place.Middle, offset, new(width, 34)), new Color(235, 235, 230), 8);
         cap.BlocksPointer = false;
-        var label = Ui.Dynamic(cap.Object, "KeyText", Style.Value.Sized(20).Tinted(Palette.TextDark), Place.Center(0, 0, width - 6, 32));
-        label.Text = keyboard;
-        cap.Object.Add(new KeyHint { key = label, KeyboardText = keyboard, GamepadText = gamepad });
+        // A rebound key may have a longer name than the cap was drawn for: it shrinks to fit.
+        var label = Ui.Dynamic(cap.Object, "KeyText", Style.Value.Sized(20).Tinted(Palette.TextDark).Shrinking, Place.Center(0, 0, width - 6, 32));
+        cap.Object.Add(new KeyHint { key = label, Action = action });
         return cap.Object;
     }
 }

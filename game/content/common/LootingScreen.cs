@@ -59,7 +59,7 @@ public static class LootingScreen
 
         var take = Ui.Panel(p, "TakeHint", Place.BottomRight(-40, 40, 520, 70), Palette.PanelDark, 16);
         take.BlocksPointer = false;
-        var cap = Hud.KeyCap(take.Object, "E", "A", new Vector2(-200, 0), width: 70);
+        var cap = Hud.KeyCap(take.Object, "Action", new Vector2(-200, 0), width: 70);
         cap.Get<UiRect>()!.Size = new Vector2(70, 48);
         Ui.Text(take.Object, "Text", new("Take it", "Взять"), Style.Body.Sized(36).Strong.Aligned(TextAlign.Left), Place.Center(60, 0, 360, 60));
 

@@ -20,23 +20,31 @@ public static class PauseMenu
         var backdrop = Ui.FillPanel(root, "Backdrop", Palette.Overlay);
         var panel = Ui.Panel(root, "Panel", Place.Center(0, 0, 760, 660), Palette.Panel, 22);
         var p = panel.Object;
-        Ui.Text(p, "Title", new("Paused", "Пауза"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
-
+        // Each page its own title: the front page says the game is paused, the options page what it holds.
         var front = Ui.Fill(p, "FrontPage");
+        Ui.Text(front, "Title", new("Paused", "Пауза"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
         var buttons = Ui.Column(front, "Buttons", spacing: 18, top: 194);
         var resume = Ui.Button(buttons, "Resume", new("Resume", "Продолжить"), Place.Sized(460, 92), () => menu.MENU());
         var options = Ui.Button(buttons, "Options", new("Options", "Настройки"), Place.Sized(460, 92), menu.Options);
         Ui.Button(buttons, "Quit", new("Quit game", "Выйти из игры"), Place.Sized(460, 92), menu.QuitGame);
-        Ui.Text(front, "Hint", new("Esc or Start: back to the game", "Esc или Start: вернуться в игру"), Style.Hint.Sized(22).Aligned(TextAlign.Center),
+        Ui.KeyText(front, "Hint", new("Esc or {pad:Options}: back to the game", "Esc или {pad:Options}: вернуться в игру"), Style.Hint.Sized(22).Aligned(TextAlign.Center),
             Place.Bottom(0, 26, 700, 36));
 
         var page = Ui.Fill(p, "OptionsPage");
-        var settings = Ui.Column(page, "Settings", spacing: 24, top: 162);
+        Ui.Text(page, "Title", new("Options", "Настройки"), Style.Title.Sized(60), Place.Top(0, -30, 700, 80));
+        var settings = Ui.Column(page, "Settings", spacing: 20, top: 140);
         var volume = Setting(settings, "Volume", "VolumeStepper", new("Volume", "Громкость"), 36, menu.SetVolume, out var volumePlus);
         var sens = Setting(settings, "Sensitivity", "SensStepper", new("Look sensitivity", "Чувствительность"), 30, menu.SetSens, out _);
-        var actions = Ui.Column(page, "Actions", spacing: 16, top: 378);
-        Ui.Button(actions, "Apply", new("Apply", "Применить"), Place.Sized(460, 84), menu.ApplySettings);
-        Ui.Button(actions, "Back", new("Back", "Назад"), Place.Sized(460, 84), menu.MainMenu);
+        var actions = Ui.Column(page, "Actions", spacing: 14, top: 340);
+        var pages = Ui.Row(actions, "Pages", Place.Sized(620, 76), spacing: 20);
+        var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(300), menu.Controls, captionSize: 34);
+        Ui.Button(actions, "Apply", new("Apply", "Применить"), Place.Sized(460, 76), menu.ApplySettings);
+        Ui.Button(actions, "Back", new("Back", "Назад"), Place.Sized(460, 76), menu.MainMenu);
+        var display = Ui.Button(pages.Object, "Display", new("Display", "Экран"), pages.Next(300), menu.Display, captionSize: 34);
+        menu.ControlsButton = controls.Object;
+        menu.DisplayButton = display.Object;
+        menu.displayMenu = DisplayPage.Build(scene, menu.eventSystem!, menu.DisplayClosed, order: 60);
+        menu.controlsMenu = ControlsPage.Build(scene, menu.eventSystem!, menu.ControlsClosed, order: 60);
         page.SetActive(false);
 
         var animator = root.Add(new Animator());

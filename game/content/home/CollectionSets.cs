@@ -16,12 +16,12 @@ public static class CollectionSets
 
     public static readonly Row[] Sets =
     [
-        new("Household",    new("Home comforts", "Домашний уют"),       ItemCategory.Household,     150),
-        new("Tools",        new("Workshop", "Мастерская"),              ItemCategory.Tools,         250),
-        new("Electronics",  new("Gadgets", "Техника"),                  ItemCategory.Electronics,   400),
-        new("Music",        new("Music room", "Музыкальная комната"),   ItemCategory.Music,         800),
-        new("Collectibles", new("Curiosities", "Диковинки"),            ItemCategory.Collectibles, 1500),
-        new("Keys",         new("Keys to the units", "Ключи от боксов"), ItemCategory.None,          300),
+        new("Household",    new("Home comforts", "Домашний уют"),       ItemCategory.Household,     100),
+        new("Tools",        new("Workshop", "Мастерская"),              ItemCategory.Tools,         150),
+        new("Electronics",  new("Gadgets", "Техника"),                  ItemCategory.Electronics,   250),
+        new("Music",        new("Music room", "Музыкальная комната"),   ItemCategory.Music,         400),
+        new("Collectibles", new("Curiosities", "Диковинки"),            ItemCategory.Collectibles, 1000),
+        new("Keys",         new("Keys to the units", "Ключи от боксов"), ItemCategory.None,          200),
     ];
 
     /// <summary>The set an item belongs to.</summary>

@@ -15,7 +15,7 @@ public static class ExitGuide
         var guide = scene.Create("ExitGuide").Add(new WonContainerGuide { cam = rig.Camera });
         // The walking view's goal line carries the way to the container.
         guide.Goal = rig.Hud.Goal;
-        var plate = Hud.Notice(rig.Hud, "ContainerHint", WonContainerGuide.Line, Style.Title.Sized(46));
+        var plate = Hud.Notice(rig.Hud, "ContainerHint", WonContainerGuide.Plate, Style.Title.Sized(46));
         plate.SetActive(false);
         guide.Hint = plate;
         if (exitDoor != null)

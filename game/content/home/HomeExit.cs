@@ -35,7 +35,7 @@ public static class HomeExit
 
         var prompt = Ui.Panel(rig.Hud.Canvas.Object, "ExitPrompt", Place.Center(0, -140, 640, 64), new Color(10, 12, 16, 190), 14).Object;
         prompt.Get<Image>()!.BlocksPointer = false;
-        Hud.KeyCap(prompt, "E", "A", new(-260, 0), width: 64);
+        Hud.KeyCap(prompt, "Action", new(-260, 0), width: 64);
         Ui.Text(prompt, "Text", UsePrompt.GoToSite, Style.Body.Sized(32).Strong.Aligned(TextAlign.Left), Place.Center(40, 0, 500, 56));
         prompt.SetActive(false);
         exit.Add(new ExitPrompt { exit = leave, prompt = prompt, aimPrompt = rig.Hud.Prompt.Object });

@@ -17,7 +17,7 @@ public static class HomeLevel
         "This item does not fit, so the box stays in the unit. Make room on the laptop at the desk: sell items or " +
         "buy a storage upgrade, then come back for it.",
         "Этот предмет не помещается, поэтому коробка остаётся в боксе. Освободите место на ноутбуке за столом: " +
-        "продайте вещи или купите улучшение хранилища, затем вернитесь за ней.");
+        "продайте вещи или купите улучшение склада, затем вернитесь за ней.");
 
     /// <summary>The notice of a set completed since the last time home, with its bonus; the collection pays it as the level starts.</summary>
     static void CollectionNotice(PlayerRig rig)

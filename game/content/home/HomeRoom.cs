@@ -260,10 +260,12 @@ public static class HomeRoom
         }
         floor.Add(new Rotate { speed = 40 });
 
-        var icons = scene.Create("Icons", new Vector3(0.45f, 2.5f, 0), exit);
+        // Beside the door at eye height, on the room's open side: over the door it hung behind the guide's arrow and
+        // went under the goal line as the player came near.
+        var icons = scene.Create("Icons", new Vector3(0.35f, 1.8f, 1.1f), exit);
         // Facing into the room until something turns it toward the player.
         icons.LocalRotation = Parts.Yaw(90);
-        Parts.Sign(icons, "Text", Vector3.Zero, 180, new("To the containers", "К контейнерам"), new Color(255, 220, 140), 0.1f);
+        Parts.Sign(icons, "Text", Vector3.Zero, 180, new("To the containers", "К контейнерам"), new Color(30, 110, 50), 0.12f);
 
         // Entering the zone makes the sign swell, leaving shrinks it back.
         var animator = exit.Add(new Animator());

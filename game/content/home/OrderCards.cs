@@ -79,7 +79,7 @@ public static class OrderCards
 
     public static Words RewardLine(int reward)
     {
-        string money = MoneyText.Grouped(reward) + " $";
+        string money = MoneyText.Dollars(reward);
         return new("Reward: " + money, "Награда: " + money);
     }
 

@@ -28,7 +28,7 @@ public static class StorageUnits
         ItemTier.Common => Math.Max(0, 1 - 0.5f * place),
         ItemTier.Uncommon => 3,
         ItemTier.Rare => 1 + 0.5f * place,
-        ItemTier.VeryRare => 0.1f * place,
+        ItemTier.VeryRare => 0.04f * place,
         _ => 0,
     };
 

@@ -66,6 +66,15 @@ public static class Ui
         return label;
     }
 
+    /// <summary>A hint line that names keys: "{key:Jump}" and "{pad:Jump}" in its words become the bound key and button.</summary>
+    public static Label KeyText(SceneObject parent, string name, Words template, Style style, Place place)
+    {
+        var label = Dynamic(parent, name, style, place);
+        label.Text = template.English;
+        label.Object.Add(new BoundHint { label = label, Template = template });
+        return label;
+    }
+
     /// <summary>A label whose text the code writes.</summary>
     public static Label Dynamic(SceneObject parent, string name, Style style, Place place)
     {

@@ -32,7 +32,7 @@ public static class HomeScreen
         var off = Ui.Control(home, "SwitchOff", Place.BottomRight(-48, 40, 330, 96), laptop.DisableLaptop);
         Ui.Picture(off.Object, "Icon", LaptopArt.PowerIcon, Place.Left(22, 0, 56, 56));
         Ui.Text(off.Object, "Caption", new("Switch off", "Выключить"), Style.Value.Sized(36).Aligned(TextAlign.Left), Place.Left(92, 0, 230, 70));
-        ScreenKit.Hint(home, new("Esc or Backspace (gamepad B): switch off", "Esc или Backspace (на геймпаде B): выключить"));
+        ScreenKit.Hint(home, new("Esc or {key:Back} (gamepad {pad:Back}): switch off", "Esc или {key:Back} (на геймпаде {pad:Back}): выключить"));
         return home;
     }
 

@@ -21,8 +21,8 @@ public static class ItemRowLook
     /// <summary>The row's figures: "27 $ +50 %   3.0 kg", with the day's change of price when there is one.</summary>
     public static string Figures(int price, string change, float weight, int language)
     {
-        string value = MoneyText.Grouped(price) + " $" + (change.Length > 0 ? " " + change : "");
-        return value + "   " + weight.ToString("0.0", CultureInfo.InvariantCulture) + (language == 1 ? " кг" : " kg");
+        string value = MoneyText.Dollars(price) + (change.Length > 0 ? " " + change : "");
+        return value + "   " + WeightText.Of(weight, "0.0", language) + (language == 1 ? " кг" : " kg");
     }
 
     /// <summary>Makes a copy of an item template a row of the storage list; <paramref name="record"/> is the copy's filled item record.</summary>

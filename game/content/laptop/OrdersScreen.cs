@@ -61,8 +61,8 @@ public static class OrdersScreen
         laptop.OrdersSelectButton = ScreenKit.BackButton(screen, laptop).Object;
         ScreenKit.Hint(screen, ScreenKit.BackHint, x: 400);
         // Level with the title: the bottom line holds the back hint.
-        Ui.Text(screen, "CompleteHint", new("Space (gamepad Y) or a double click: complete the selected order",
-                "Пробел (на геймпаде Y) или двойной щелчок: выполнить выбранный заказ"),
+        Ui.KeyText(screen, "CompleteHint", new("{key:Jump} (gamepad {pad:Jump}) or a double click: complete the selected order",
+                "{key:Jump} (на геймпаде {pad:Jump}) или двойной щелчок: выполнить выбранный заказ"),
             ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
         // Over everything else on the screen: the hint the secret order leaves once completed.
         secret?.CompleteTIP = ScreenKit.Notice(screen, events, "SecretTip", new("A mysterious offer", "Таинственное предложение"), new(

@@ -18,7 +18,7 @@ public static class ScreenKit
 
     public static readonly Style TitleStyle = Style.Heading.Sized(62).Aligned(TextAlign.Left);
     public static readonly Style HintStyle = Style.Hint.Sized(32);
-    public static readonly Words BackHint = new("Esc or Backspace (gamepad B): back", "Esc или Backspace (на геймпаде B): назад");
+    public static readonly Words BackHint = new("Esc or {key:Back} (gamepad {pad:Back}): back", "Esc или {key:Back} (на геймпаде {pad:Back}): назад");
 
     /// <summary>The screen's name at its top left.</summary>
     public static void Title(SceneObject screen, Words title) =>
@@ -26,7 +26,7 @@ public static class ScreenKit
 
     /// <summary>The key hint along the bottom, right of the back button where there is one.</summary>
     public static void Hint(SceneObject screen, Words hint, float x = 48) =>
-        Ui.Text(screen, "Hint", hint, HintStyle, Place.BottomLeft(x, 58, 1000, 60));
+        Ui.KeyText(screen, "Hint", hint, HintStyle, Place.BottomLeft(x, 58, 1000, 60));
 
     /// <summary>The back button at the bottom left, to the home screen.</summary>
     public static Button BackButton(SceneObject screen, Laptop laptop) =>

@@ -13,7 +13,7 @@ public static class StandByScreen
         Ui.Text(stand, "Tagline", new("Buy containers. Find treasures. Make money.", "Покупай контейнеры. Ищи сокровища. Зарабатывай."),
             Style.Body.Sized(46), Place.Center(0, -100, 1700, 70));
         var hint = Ui.Panel(stand, "HintPlate", Place.Bottom(0, 110, 1500, 116), ScreenKit.Dim, radius: 58).Object;
-        Ui.Text(hint, "Hint", new("Press E (gamepad A) to use the laptop", "Нажмите E (на геймпаде A), чтобы открыть ноутбук"),
+        Ui.KeyText(hint, "Hint", new("Press {key:Action} (gamepad {pad:Action}) to use the laptop", "Нажмите {key:Action} (на геймпаде {pad:Action}), чтобы открыть ноутбук"),
             Style.Value.Sized(50), Place.Center(0, 0, 1440, 100));
         return stand;
     }

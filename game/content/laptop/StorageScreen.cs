@@ -109,7 +109,7 @@ public static class StorageScreen
         var sell = Ui.Button(detail, "SellButton", new("Sell", "Продать"), Place.BottomLeft(28, 24, 392, 100), confirm.Ask, captionSize: 46);
         sell.Object.Get<Image>()!.CornerRadius = 20;
 
-        laptop.SellTIP = Ui.Text(screen, "SellTIP", new("Space (gamepad Y) or a double click: sell at once", "Пробел (на геймпаде Y) или двойной щелчок: продать сразу"),
+        laptop.SellTIP = Ui.KeyText(screen, "SellTIP", new("{key:Jump} (gamepad {pad:Jump}) or a double click: sell at once", "{key:Jump} (на геймпаде {pad:Jump}) или двойной щелчок: продать сразу"),
             TipStyle, Place.BottomRight(-60, 484, 760, 48)).Object;
         laptop.SellTIP.SetActive(false);
         return (confirm, sell);
@@ -126,7 +126,7 @@ public static class StorageScreen
             TipStyle, Place.TopLeft(32, -140, 700, 38));
 
         var upgrade = Ui.Box(panel, "UpgradeTIP", Place.Bottom(0, 24, 760, 100));
-        Ui.Text(upgrade, "Key", new("Ctrl (gamepad X): upgrade", "Ctrl (на геймпаде X): улучшить"), TipStyle with { Wrap = true, Shrink = false }, Place.Left(32, 0, 340, 84));
+        Ui.KeyText(upgrade, "Key", new("{key:Crouch} (gamepad {pad:Crouch}): upgrade", "{key:Crouch} (на геймпаде {pad:Crouch}): улучшить"), TipStyle with { Wrap = true, Shrink = false }, Place.Left(32, 0, 340, 84));
         var button = Ui.Button(upgrade, "UpgradeButton", new("Upgrade", "Улучшить"), Place.Right(-24, 0, 360, 96), storage.StorageUpgrade, captionSize: 44);
         button.Object.Get<Image>()!.CornerRadius = 20;
         upgrade.SetActive(false);

@@ -15,9 +15,9 @@ public static class WonContainerBoard
 
         Ui.Text(board, "Title", new("You won the container!", "Контейнер ваш!"), Style.Heading.Sized(62).Aligned(TextAlign.Left).Tinted(Palette.Good).OneLine,
             Place.BottomRight(-60, 730, 740, 120));
-        Ui.Text(board, "Line", new(
-                "It is waiting for you at the container site. Walk to the exit door of your home and press E to go there.",
-                "Он ждёт вас на площадке. Подойдите к двери выхода из дома и нажмите E, чтобы поехать туда."),
+        Ui.KeyText(board, "Line", new(
+                "It is waiting for you at the container site. Walk to the exit door of your home and press {key:Action} to go there.",
+                "Он ждёт вас на площадке. Подойдите к двери выхода из дома и нажмите {key:Action}, чтобы поехать туда."),
             Style.Body.Sized(38).Aligned(TextAlign.TopLeft), Place.BottomRight(-60, 420, 740, 280));
         var go = Ui.Button(board, "GoToContainerButton", new("Go to the container", "К контейнеру"), Place.BottomRight(-60, 220, 740, 170), () =>
         {

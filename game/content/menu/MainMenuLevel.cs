@@ -6,8 +6,11 @@ namespace ContainerFlip;
 /// <summary>The main menu scene: the container yard seen by the menu camera, and the front, options and community pages over it.</summary>
 public static class MainMenuLevel
 {
-    /// <summary>The project page the community page opens: this game's own placeholder, not a real community.</summary>
-    public const string CommunityAddress = "https://example.com/container-flip";
+    /// <summary>
+    /// What the community page opens: the players' page shipped beside the game (app/pages/community.html). An http or
+    /// https address here opens that instead.
+    /// </summary>
+    public const string CommunityAddress = "community.html";
 
     static readonly Style Caption = Style.Body.Aligned(TextAlign.Left);
     static readonly Words Back = new("Back", "Назад");
@@ -114,9 +117,16 @@ public static class MainMenuLevel
         settings.languageText.Text = "English";
         MenuControls.IconButton(row.Object, "Next", MenuArt.Icon.Right, row.Next(76, 76), () => settings.SelectLanguage(1))
             .OnAdjust(settings.SelectLanguage);
-        Ui.Text(rows, "LanguageNote", new("Volume is heard at once; everything is kept when you apply.",
-            "Громкость слышна сразу; всё сохранится после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
+        Ui.Text(rows, "LanguageNote", new("Volume is heard at once and kept when you apply.",
+            "Громкость слышна сразу и сохраняется после «Применить»."), Style.Hint.Aligned(TextAlign.Center), Place.Sized(700, 70));
 
+        var pages = Ui.Row(page, "Pages", Place.Bottom(0, 140, 700, 72), spacing: 20);
+        var controls = Ui.Button(pages.Object, "Controls", new("Controls", "Управление"), pages.Next(340), menu.Controls, captionSize: 34);
+        var display = Ui.Button(pages.Object, "Display", new("Display", "Экран"), pages.Next(340), menu.Display, captionSize: 34);
+        menu.ControlsButton = controls.Object;
+        menu.DisplayButton = display.Object;
+        menu.display = DisplayPage.Build(page.Scene, menu.eventSystem!, menu.DisplayClosed, order: 40);
+        menu.controls = ControlsPage.Build(page.Scene, menu.eventSystem!, menu.ControlsClosed, order: 40);
         Ui.Button(page, "Apply", new("Apply", "Применить"), Place.BottomLeft(40, 40, 340, 84), menu.ApplySettings)
             .OnPress(() => Labels.Relabel(page.Scene));
         Ui.Button(page, "Back", Back, Place.BottomRight(-40, 40, 340, 84), menu.MainMenu);
@@ -129,13 +139,13 @@ public static class MainMenuLevel
         var page = Ui.Panel(root, "CommunityScreen", Place.Left(80, -90, 780, 620), Palette.Panel, 18).Object;
         Ui.Text(page, "Heading", new("Community", "Сообщество"), Style.Heading, Place.Top(0, -28, 700, 76));
         Ui.Text(page, "Body", new(
-                "News, notes and feedback about Container Flip are gathered on the project page. Tell us about your best find!",
-                "Новости, заметки и отзывы о Container Flip собраны на странице проекта. Расскажите о своей лучшей находке!"),
-            Style.Body.Sized(32).Aligned(TextAlign.Top), Place.Top(0, -130, 680, 170));
-        Ui.Text(page, "Address", Words.Same("example.com/container-flip"), Style.Title.Sized(32), Place.Top(0, -310, 680, 50));
-        Ui.Text(page, "AddressNote", new("(a placeholder address of this build)", "(адрес-заглушка этой сборки)"), Style.Hint.Sized(24).Aligned(TextAlign.Center),
-            Place.Top(0, -360, 680, 40));
-        var open = Ui.Button(page, "OpenPage", new("Open project page", "Открыть страницу"), Place.BottomLeft(40, 40, 400, 84),
+                "The players' page that comes with the game: the controls, tips, where your save lives and how to report a problem with the log attached.",
+                "Страница для игроков, которая идёт вместе с игрой: управление, советы, где хранится сохранение и как сообщить о проблеме, приложив журнал."),
+            Style.Body.Sized(32).Aligned(TextAlign.Top), Place.Top(0, -120, 680, 200));
+        Ui.Text(page, "AddressNote", new("It opens in your web browser.", "Она откроется в вашем браузере."), Style.Hint.Sized(26).Aligned(TextAlign.Center),
+            Place.Top(0, -330, 680, 40));
+        menu.CommunityStatus = Ui.Dynamic(page, "OpenStatus", Style.Body.Sized(26).Tinted(Palette.Accent).Shrinking, Place.Top(0, -380, 700, 80));
+        var open = Ui.Button(page, "OpenPage", new("Open the page", "Открыть страницу"), Place.BottomLeft(40, 40, 400, 84),
             () => menu.OpenURL(CommunityAddress), captionSize: 36);
         Ui.Button(page, "Back", Back, Place.BottomRight(-40, 40, 280, 84), menu.MainMenu);
         menu.CommunityScreen = page;

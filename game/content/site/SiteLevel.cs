@@ -15,8 +15,11 @@ public static class SiteLevel
 
     /// <summary>Where the player stands when the site starts: in the aisle, beyond the bay, facing the gate (+z).</summary>
     public static readonly Vector3 Spawn = new(0, 0, -10.8f);
-    /// <summary>The container stands sunk by its floor's height, so that its floor is the yard's ground level.</summary>
-    public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight, 0);
+    /// <summary>
+    /// The container stands sunk by its floor's height less a step of a centimetre and a half, so that its floor lies
+    /// just over the yard's ground: flush with it, the two fought over every pixel where they meet.
+    /// </summary>
+    public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight + 0.015f, 0);
     /// <summary>The colour the container is authored in, which a missing or unknown won colour leaves.</summary>
     public const string AuthoredColour = "Rust";
 
@@ -92,8 +95,10 @@ public static class SiteLevel
         SiteLayout.BuildObstacles(scene, plot);
         // A work lamp hung under the roof, so the boxes inside can be seen at dusk.
         Parts.Light(model.Root, "WorkLamp", new Vector3(0, ContainerModel.Height - 0.4f, 0.4f), new Color(255, 236, 200), 0.9f, 5.5f);
-        Parts.Sign(model.Root, "Sign", new Vector3(0, ContainerModel.Height + 0.32f, -ContainerModel.Length / 2 + 0.1f), 0,
-            new("YOUR CONTAINER", "ВАШ КОНТЕЙНЕР"), new Color(255, 220, 140), 0.26f);
+        // On the header over the gate, under the gate's lamp: low enough to read under the goal line from the bay, and
+        // on the container's face, so nothing of it stands over the roof to be seen from inside.
+        Parts.Sign(model.Root, "Sign", new Vector3(0, ContainerModel.Height - 0.12f, -ContainerModel.Length / 2 - 0.015f), 0,
+            new("YOUR CONTAINER", "ВАШ КОНТЕЙНЕР"), new Color(255, 220, 140), 0.15f);
         return model;
     }
 

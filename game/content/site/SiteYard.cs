@@ -41,6 +41,7 @@ public static class SiteYard
         Rows(yard, plot);
         Lamps(yard, plot);
         Bay(yard);
+        PlotMark(yard, plot);
         Skip(yard, new Vector3(plot.SkipSide * 4.3f, 0, plot.SkipZ));
         Props(yard, plot);
         Fences(yard);
@@ -119,6 +120,15 @@ public static class SiteYard
         Parts.Place(yard, "BayLine", LineMat, new Vector3(-half, 0.006f, front - depth / 2), new Vector3(0.12f, 0.01f, depth));
         Parts.Place(yard, "BayLine", LineMat, new Vector3(half, 0.006f, front - depth / 2), new Vector3(0.12f, 0.01f, depth));
         Parts.Place(yard, "BayLine", LineMat, new Vector3(0, 0.006f, front - depth), new Vector3(2 * half + 0.12f, 0.01f, 0.12f));
+    }
+
+    /// <summary>The plot's row and number painted in the bay's mouth, read from the aisle.</summary>
+    static void PlotMark(SceneObject yard, YardPlot plot)
+    {
+        var mark = Parts.Sign(yard, "PlotMark", new Vector3(0, 0.012f, -ContainerModel.Length / 2 - 5.6f), 0, new(plot.Name, plot.Name),
+            new Color(225, 190, 50), 0.7f);
+        // Lying on the ground, its top towards the container.
+        mark.Object.LocalRotation = Euler.ToQuaternion(90, 0, 0);
     }
 
     /// <summary>An open skip by the bay: where the trash of the site would go.</summary>
