@@ -91,11 +91,11 @@ public sealed class LotBoard : Component
         if (label != null && label.Text != text) label.Text = text;
     }
 
-    /// <summary>"Appraisal: $120 – $310, about $190" / "Оценка: $120 – $310, около $190".</summary>
+    /// <summary>"Appraisal: 120 – 310 $, about 190 $" / "Оценка: 120 – 310 $, около 190 $".</summary>
     public static string AppraisalLine(Appraisal.Range range, int language)
     {
-        string low = "$" + MoneyText.Grouped(range.Low), high = "$" + MoneyText.Grouped(range.High), about = "$" + MoneyText.Grouped(range.Estimate);
-        return language == 1 ? "Оценка: " + low + " – " + high + ", около " + about : "Appraisal: " + low + " – " + high + ", about " + about;
+        string span = MoneyText.Grouped(range.Low) + " – " + MoneyText.Dollars(range.High), about = MoneyText.Dollars(range.Estimate);
+        return language == 1 ? "Оценка: " + span + ", около " + about : "Appraisal: " + span + ", about " + about;
     }
 
     public static string LookLine(int viewingSeconds, int language)
@@ -105,11 +105,11 @@ public sealed class LotBoard : Component
         return language == 1 ? "Вид через открытые двери" : "Look through the open doors";
     }
 
-    /// <summary>"Bid up to $350", "Limit $350 reached", or no limit.</summary>
+    /// <summary>"Bid up to 350 $", "Limit 350 $ reached", or no limit.</summary>
     public static string LimitLine(int limit, bool reached, int language)
     {
         if (limit <= 0) return language == 1 ? "Ставить до: без предела" : "Bid up to: no limit";
-        string price = "$" + MoneyText.Grouped(limit);
+        string price = MoneyText.Dollars(limit);
         if (reached) return language == 1 ? "Предел " + price + " достигнут" : "Limit " + price + " reached";
         return language == 1 ? "Ставить до " + price : "Bid up to " + price;
     }

@@ -104,7 +104,7 @@ public class BidLimitTests
         var line = desk.Host.Scene.FindObject("Limit")!.Get<Label>()!;
         desk.Host.Step();
         Assert.True(Limit(desk).Reached);
-        Assert.Equal("Limit $15 reached", line.Text);
+        Assert.Equal("Limit 15 $ reached", line.Text);
         // The lot goes to the computer bidders through normal time and bonus time without a bid of the player's.
         Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 120));
         Assert.False(auction.ConWINNER);
