@@ -17,9 +17,8 @@ public sealed class AuctionResultNotice : Component
     public Laptop? laptop;
     public WonContainerGuide? guide;
 
-    public static readonly Words WonLine = new("You won the container! Walk to the exit door and press E",
-        "Контейнер ваш! Подойдите к двери выхода и нажмите E");
-    public static readonly Words WonLaptopLine = new("You won the container! It waits at the site",
+    /// <summary>The way there, with its key, is the goal line's (and the won container's board's).</summary>
+    public static readonly Words WonLine = new("You won the container! It waits for you at the site",
         "Контейнер ваш! Он ждёт вас на площадке");
     public static readonly Words LostLine = new("The lot went to another bidder", "Лот ушёл другому покупателю");
 

@@ -63,7 +63,7 @@ public static class LaptopStation
             guide = guide,
             WonHud = HudNotice(rig, "AuctionWonNotice", AuctionResultNotice.WonLine, Palette.Good),
             LostHud = HudNotice(rig, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
-            WonLaptop = DisplayNotice(canvas.Object, "AuctionWonNotice", AuctionResultNotice.WonLaptopLine, Palette.Good),
+            WonLaptop = DisplayNotice(canvas.Object, "AuctionWonNotice", AuctionResultNotice.WonLine, Palette.Good),
             LostLaptop = DisplayNotice(canvas.Object, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
         });
         (laptop.TIME_Hours, laptop.TIME_Minutes) = DeskClock.Build(deskTop, new Vector3(0.34f, 0, 0.06f));
