@@ -96,7 +96,7 @@ public sealed class HomeLevelTests
         using var h = new HomeFixture();
         var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
         Assert.StartsWith("Go to the laptop", goal.Text);
-        Progress.Of(h.Scene).WinLot("Red", 0);
+        Progress.Of(h.Scene).WinLot("Red", 0, 1);
         h.Step();
         Assert.True(goal.Enabled);
         Assert.Equal("Your container is waiting! Walk to the exit door and press E", goal.Text);
