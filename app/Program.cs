@@ -9,7 +9,10 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
-        var game = new GameDescription("Container Flip", GameContent.GameFolderName, GameContent.FirstScene, GameContent.Build, GameContent.Setup);
+        var game = new GameDescription("Container Flip", GameContent.GameFolderName, GameContent.FirstScene, GameContent.Build, GameContent.Setup)
+        {
+            Icon = () => GameIcon.Draw(64),
+        };
         return LaunchCommand.Run(args, SceneNames, options => new GameWindow(options, game, sinceStart).Run(), Console.Out, Console.Error);
     }
 

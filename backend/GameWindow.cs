@@ -194,6 +194,7 @@ public sealed unsafe class GameWindow
             Raylib.SetWindowSize(fit.Width, fit.Height);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(320, 180);
         return null;
     }
@@ -232,6 +233,23 @@ public sealed unsafe class GameWindow
         if (want.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         renderer.ViewPercent = want.ViewPercent;
+    }
+
+    /// <summary>The game's own icon on the window (the task bar, the window list).</summary>
+    void SetIcon()
+    {
+        if (game.Icon == null) return;
+        var png = PngWriter.Encode(game.Icon());
+        // ".png" as the library wants it: a nul-ended ASCII string.
+        ReadOnlySpan<byte> kind = ".png\0"u8;
+        fixed (byte* data = png)
+        fixed (byte* type = kind)
+        {
+            var icon = Raylib.LoadImageFromMemory((sbyte*)type, data, png.Length);
+            if (icon.Data == null) return;
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
     }
 
     void UpdateWindowSize()

@@ -16,7 +16,7 @@ public sealed unsafe class Textures
     /// <summary>The texture of a sprite; false for a model picture that is rendered before the next frame is drawn.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
-        if (sprite.BackendHandle is Texture2D t && (sprite.Pixels == null || sprite.BackendRevision == sprite.Revision)) { texture = t; return true; }
+        if (sprite.BackendHandle is Texture2D t && sprite.BackendRevision == sprite.Revision) { texture = t; return true; }
         texture = default;
         if (sprite.Pixels != null)
         {
@@ -28,6 +28,7 @@ public sealed unsafe class Textures
             sprite.BackendRevision = sprite.Revision;
             return true;
         }
+        // A model picture given a new model is rendered again; until then it is not ready, so its surface is drawn again.
         if (sprite.Model != null && queued.Add(sprite)) pendingModels.Add(sprite);
         return false;
     }
@@ -45,6 +46,7 @@ public sealed unsafe class Textures
             var sprite = pendingModels[i];
             try
             {
+                int revision = sprite.Revision;
                 var scene = engine.BuildDetached(sprite.Name, sprite.Model!);
                 var (width, height) = PictureSize(sprite.Width, sprite.Height, LargestPicture);
                 var target = Raylib.LoadRenderTexture(width, height);
@@ -56,14 +58,19 @@ public sealed unsafe class Textures
                 Rlgl.UnloadFramebuffer(target.Id);
                 var texture = target.Texture;
                 Smooth(ref texture);
+                // The picture of the model before, unless it is the blank one shared by pictures that failed.
+                if (sprite.BackendHandle is Texture2D old && (blank is not { } b || b.Id != old.Id)) Raylib.UnloadTexture(old);
                 sprite.BackendHandle = texture;
+                sprite.BackendRevision = revision;
             }
             catch (Exception e)
             {
                 engine.Log.Error($"The picture \"{sprite.Name}\" could not be rendered: {e.Message}", e);
                 sprite.BackendHandle = Blank();
+                sprite.BackendRevision = sprite.Revision;
             }
         }
+        foreach (var sprite in pendingModels) queued.Remove(sprite);
         pendingModels.Clear();
         Revision++;
         // What the pictures' scenes and targets held is freed: handed back before play goes on.

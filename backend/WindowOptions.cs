@@ -30,4 +30,8 @@ public sealed record GameDescription(
     string FolderName,
     string FirstScene,
     Func<(Platform.SceneRegistry Scenes, Platform.TemplateRegistry Templates)> Build,
-    Action<Platform.EngineContext> Setup);
+    Action<Platform.EngineContext> Setup)
+{
+    /// <summary>The window's icon, drawn by the game; none leaves the system's own.</summary>
+    public Func<Platform.Bitmap>? Icon { get; init; }
+}

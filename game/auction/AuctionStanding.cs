@@ -4,8 +4,8 @@ namespace ContainerFlip;
 
 /// <summary>
 /// What the auction board says about where the bidding stands, under its bar: who leads while the bidding runs, and,
-/// when a lot goes to a computer bidder, that it did. During the countdown the bid button looks switched off (it
-/// still takes presses, which only draw the win chance).
+/// when a lot goes to a computer bidder, that it did. During the countdown, and while a new lot is looked at, the bid
+/// button looks switched off (it still takes presses, which only draw the win chance).
 /// </summary>
 public sealed class AuctionStanding : Component
 {
@@ -58,7 +58,9 @@ public sealed class AuctionStanding : Component
             string text = line?.Pick() ?? "";
             if (Standing.Text != text) Standing.Text = text;
         }
-        Dim(countdown);
+        // The look at a new lot runs its seconds before the start can be pressed: the button is off then too.
+        bool viewing = !bidding && auction.ButtonClickable && auction.Viewing;
+        Dim(countdown || viewing);
     }
 
     /// <summary>The bid button's look: switched off while the countdown runs, as it was otherwise.</summary>

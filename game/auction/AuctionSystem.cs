@@ -47,9 +47,32 @@ public sealed class AuctionSystem : Component
     public SceneObject GoToContainerButton = null!;
     public EventSystem eventSystem = null!;
 
+    /// <summary>The seed the current lot's site is laid out from, drawn with the lot; saved with a win.</summary>
+    public int LotSeed;
+    /// <summary>Works out what a lot of a colour with a seed holds: its kind, value and look (set by the scene).</summary>
+    public Func<string, int, LotPreview>? Survey;
+    /// <summary>What the board knows of the current lot; null until it has been surveyed.</summary>
+    public LotPreview? Preview;
+    /// <summary>Seconds the look through the doors is shown, on the board, before a new lot can be started.</summary>
+    public float ViewingSeconds = 3f;
+    float viewingLeft;
+
+    /// <summary>Raised at a sale, true when the player won it.</summary>
+    public event Action<bool>? Sold;
+
     public static readonly Color Blue = new(32, 98, 156, 255);
     public static readonly Color Green = new(0, 160, 0, 255);
     public static readonly Color Red = new(190, 0, 0, 255);
+
+    /// <summary>The look at a new lot is still on: its start waits.</summary>
+    public bool Viewing => viewingLeft > 0;
+    public float ViewingLeft => viewingLeft;
+
+    protected override void OnFrame()
+    {
+        // The viewing runs while the board is in front of the player.
+        if (viewingLeft > 0 && AuctionBoard != null && AuctionBoard.ActiveInHierarchy) viewingLeft -= Engine.Clock.DeltaTime;
+    }
 
     protected override void OnSceneStart()
     {
@@ -70,6 +93,8 @@ public sealed class AuctionSystem : Component
         {
             foreach (var lot in CONTEINER_IMAGES)
                 if (lot.Name == waiting) lot.SetActive(true);
+            // The won board shows the look through the doors of what waits at the site.
+            if (Preview == null && state.ContainerSeed is int seed) ShowPreview(waiting, seed);
             AuctionBoard.SetActive(false);
             ContainerBoard.SetActive(true);
         }
@@ -86,6 +111,8 @@ public sealed class AuctionSystem : Component
         // Drawn on every press, also on one that is then ignored.
         WinChance = DrawWinChance(CurrentCointainerLevel);
         if (!ButtonClickable) return;
+        // A new lot is looked at before it can be started.
+        if (!AuctionIsStarted && Viewing) return;
         BidButtonStartUpdate();
         if (AuctionIsStarted)
         {
@@ -255,12 +282,13 @@ public sealed class AuctionSystem : Component
         else Show(FillText, "SOLD!", "Продано!");
         if (ConWINNER)
         {
-            // Paid, waiting and counted in one write: a crash never takes the money without the container.
+            // Paid, waiting, counted and its site's seed kept in one write: a crash never takes the money without the container.
             var state = Progress.Of(Scene);
-            state.WinLot(ConColor, BIDvalue);
+            state.WinLot(ConColor, BIDvalue, LotSeed);
             CurrentCointainerLevel = state.ContainersWon;
             aSource.Instance?.PlaySound(VictorySound, 0.2f, 1.15f);
         }
+        Sold?.Invoke(ConWINNER);
         yield return Wait.Seconds(1);
 
         if (!ConWINNER) ConColor = "";
@@ -268,10 +296,12 @@ public sealed class AuctionSystem : Component
 
         if (ConWINNER)
         {
-            eventSystem.ClearSelection();
+            // The way to the container takes the selection only from the board: a player on another screen keeps theirs.
+            bool onBoard = AuctionBoard.ActiveInHierarchy;
+            if (onBoard) eventSystem.ClearSelection();
             AuctionBoard.SetActive(false);
             ContainerBoard.SetActive(true);
-            eventSystem.Select(GoToContainerButton);
+            if (onBoard) eventSystem.Select(GoToContainerButton);
         }
         else
         {
@@ -315,7 +345,33 @@ public sealed class AuctionSystem : Component
     void DrawLot()
     {
         if (CONTEINER_IMAGES.Length == 0) return;
-        CONTEINER_IMAGES[Engine.Random.Range(0, CONTEINER_IMAGES.Length)].SetActive(true);
+        var lot = CONTEINER_IMAGES[Engine.Random.Range(0, CONTEINER_IMAGES.Length)];
+        LotSeed = Engine.Random.Range(int.MinValue, int.MaxValue);
+        Preview = null;
+        lot.SetActive(true);
+        ShowPreview(ConColor, LotSeed);
+        viewingLeft = Preview?.Look != null ? ViewingSeconds : 0;
+    }
+
+    /// <summary>Surveys a lot and puts its look through the doors in front of its pictures, on show.</summary>
+    void ShowPreview(string colour, int seed)
+    {
+        if (Survey == null || colour.Length == 0) return;
+        Preview = Survey(colour, seed);
+        if (Preview.Look == null) return;
+        ConImages.Insert(0, Preview.Look);
+        MainImage.Sprite = Preview.Look;
+    }
+
+    /// <summary>Passes on the lot before its start: the next one is drawn in its place.</summary>
+    public void Pass()
+    {
+        if (AuctionIsStarted || !ButtonClickable || ContainerBoard.ActiveSelf) return;
+        ConImages.Clear();
+        foreach (var lot in CONTEINER_IMAGES) lot.SetActive(false);
+        ConColor = "";
+        DrawLot();
+        BidButtonStartUpdate();
     }
 
     // ---- rules ----

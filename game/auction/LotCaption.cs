@@ -14,6 +14,7 @@ public sealed class LotCaption : Component
     public Image? Picture;
 
     string? shownColour;
+    LotPreview? shownLot;
     int shownLanguage = -1, shownPage = -1, shownCount = -1;
 
     protected override void OnShown() => Refresh();
@@ -23,11 +24,12 @@ public sealed class LotCaption : Component
     {
         if (auction == null) return;
         int language = LanguageManager.Current;
-        if (ColourText != null && (!ReferenceEquals(auction.ConColor, shownColour) || language != shownLanguage))
+        if (ColourText != null && (!ReferenceEquals(auction.ConColor, shownColour) || language != shownLanguage || !ReferenceEquals(auction.Preview, shownLot)))
         {
             shownColour = auction.ConColor;
             shownLanguage = language;
-            ColourText.Text = Caption(auction.ConColor, language);
+            shownLot = auction.Preview;
+            ColourText.Text = Caption(auction.ConColor, language, auction.Preview?.Kind);
         }
         var pictures = auction.ConImages;
         if (PageText != null)
@@ -44,12 +46,17 @@ public sealed class LotCaption : Component
         if (Picture != null && pictures.Count > 0 && Picture.Sprite != pictures[0]) Picture.Sprite = pictures[0];
     }
 
-    /// <summary>"Bright blue container" / "Ярко-синий контейнер"; empty while no lot is up.</summary>
-    public static string Caption(string colourName, int language)
+    /// <summary>
+    /// "Bright blue container" / "Ярко-синий контейнер", after the lot's kind when it is known ("Workshop · Grey
+    /// container"); empty while no lot is up.
+    /// </summary>
+    public static string Caption(string colourName, int language, Words? kind = null)
     {
         if (colourName.Length == 0) return "";
         var (english, russian) = ColourNames(colourName);
-        return language == 1 ? russian + " контейнер" : english + " container";
+        string container = language == 1 ? russian + " контейнер" : english + " container";
+        if (kind is not { } k) return container;
+        return (language == 1 ? k.Russian : k.English) + " · " + container;
     }
 
     static (string, string) ColourNames(string colourName) => colourName switch

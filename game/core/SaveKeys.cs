@@ -14,7 +14,7 @@ public static class SaveKeys
     public const string ContainerLevel = "TCON";
     /// <summary>Colour name of the won container waiting to be visited.</summary>
     public const string WaitingContainer = "CONTAINERx";
-    /// <summary>The won container's seed (a whole number), written with the won lot: the spot of the yard its site stands at.</summary>
+    /// <summary>The won container's seed (a whole number), drawn with its lot and written with the win: the spot of the yard its site stands at and the layout of its boxes and piles.</summary>
     public const string ContainerSeed = "CONTAINER_SEED";
     /// <summary>Number of items in the storage.</summary>
     public const string ItemCount = "item_Amounts";

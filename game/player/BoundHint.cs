@@ -13,6 +13,8 @@ public sealed class BoundHint : Component
     HintShown shown;
 
     protected override void OnSceneStart() => Refresh();
+    // A hint shown later must not show its template for a frame.
+    protected override void OnShown() => Refresh();
     protected override void OnFrame() => Refresh();
 
     void Refresh()

@@ -19,6 +19,7 @@ public sealed class KeyHint : Component
     HintShown shown;
 
     protected override void OnSceneStart() => Refresh();
+    protected override void OnShown() => Refresh();
     protected override void OnFrame() => Refresh();
 
     void Refresh()

@@ -46,17 +46,51 @@ public sealed class ContainerBoxCreator : Component
     /// <summary>The centre and size of the area marker (x and z are the half-sizes, as the editor has always drawn it).</summary>
     public (Vector3 Center, Vector3 Size) AreaMarker => (Object.Position, new Vector3(ObstacleLenghtX, 3, ObstacleLenghtZ));
 
+    // The generator the layout draws from: the shared one in play, a lot's own while its look is planned at home.
+    SharedRandom? draws;
+    SharedRandom Draws => draws ?? Engine.Random;
+
     protected override void OnSceneStart()
     {
-        RandomSafe = Engine.Random.Range(0, 1000);
-        if (Progress.Of(Scene).HasSite)
+        var state = Progress.Of(Scene);
+        if (state.HasSite)
         {
+            RandomSafe = Draws.Range(0, 1000);
             itemBoxTemp.Instance?.LoadCreatedItems();
             return;
         }
-        if (RandomSafe >= SafeRoll) CreateSafe();
-        CreateItems();
-        CreateTrash();
+        // A fresh site is laid out from the won lot's seed, so that it holds what the lot's look showed (a win saved
+        // before lots carried one was given one as the site was built). A site opened with no container waiting
+        // draws one of its own.
+        if (state.IsContainerWaiting) state.EnsureContainerSeed();
+        int seed = state.ContainerSeed ?? Engine.Random.Range(int.MinValue, int.MaxValue);
+        Engine.Random.Reseed(seed);
+        LayOut(Engine.Random);
+    }
+
+    // A layout worked out ahead of its site is not handed to a site state.
+    bool planning;
+
+    /// <summary>
+    /// The safe roll, then the safe (one start in twenty), the boxes and the trash, all drawn from the given generator;
+    /// the site state takes over what was placed unless the layout is only a plan.
+    /// </summary>
+    public void LayOut(SharedRandom random, bool plan = false)
+    {
+        draws = random;
+        planning = plan;
+        try
+        {
+            RandomSafe = Draws.Range(0, 1000);
+            if (RandomSafe >= SafeRoll) CreateSafe();
+            CreateItems();
+            CreateTrash();
+        }
+        finally
+        {
+            draws = null;
+            planning = false;
+        }
     }
 
     public void CreateSafe()
@@ -68,7 +102,7 @@ public sealed class ContainerBoxCreator : Component
             rot = !rot;
             // An empty list of safes is scene content we allow: the spot and the yaw are spent, nothing is placed.
             if (safes.Length == 0) return;
-            var safe = safes[Engine.Random.Range(0, safes.Length)];
+            var safe = safes[Draws.Range(0, safes.Length)];
             Templates.Copy(safe, spot, Euler.ToQuaternion(StandUpPitch, Y_rot, 0), Object);
             return;
         }
@@ -76,7 +110,7 @@ public sealed class ContainerBoxCreator : Component
 
     public void CreateItems()
     {
-        int slots = Engine.Random.Range(2, 8);
+        int slots = Draws.Range(2, 8);
         for (int slot = 0; slot < slots; slot++)
         {
             for (int attempt = 0; attempt < CheckAvailablePositionAttempts; attempt++)
@@ -86,7 +120,7 @@ public sealed class ContainerBoxCreator : Component
                 rot = !rot;
                 if (items.Length > 0)
                 {
-                    var box = items[Engine.Random.Range(0, items.Length)];
+                    var box = items[Draws.Range(0, items.Length)];
                     Templates.Copy(box, spot, Euler.ToQuaternion(StandUpPitch, Y_rot, 0), Object);
                 }
                 break;
@@ -96,7 +130,7 @@ public sealed class ContainerBoxCreator : Component
 
     public void CreateTrash()
     {
-        int slots = Engine.Random.Range(8, 16);
+        int slots = Draws.Range(8, 16);
         for (int slot = 0; slot < slots; slot++)
         {
             for (int attempt = 0; attempt < CheckAvailablePositionAttempts; attempt++)
@@ -104,13 +138,13 @@ public sealed class ContainerBoxCreator : Component
                 if (!TryCandidate(TrashHeight, out var spot)) continue;
                 if (trashes.Length > 0)
                 {
-                    var pile = trashes[Engine.Random.Range(0, trashes.Length)];
+                    var pile = trashes[Draws.Range(0, trashes.Length)];
                     Templates.Copy(pile, spot, Quaternion.Identity, Object);
                 }
                 break;
             }
         }
-        itemBoxTemp.Instance?.StartIng();
+        if (!planning) itemBoxTemp.Instance?.StartIng();
     }
 
     /// <summary>Probes the area without placing anything; a development aid that nothing in play calls.</summary>
@@ -130,8 +164,8 @@ public sealed class ContainerBoxCreator : Component
     /// <summary>One random spot in the area, at the given height above the generator; true when nothing on the obstacle layers is within the check radius.</summary>
     bool TryCandidate(float height, out Vector3 spot)
     {
-        float dx = Engine.Random.Range(-ObstacleLenghtX, ObstacleLenghtX);
-        float dz = Engine.Random.Range(-ObstacleLenghtZ, ObstacleLenghtZ);
+        float dx = Draws.Range(-ObstacleLenghtX, ObstacleLenghtX);
+        float dz = Draws.Range(-ObstacleLenghtZ, ObstacleLenghtZ);
         var origin = Object.Position;
         spot = new Vector3(origin.X + dx, origin.Y + height, origin.Z + dz);
         return !CollisionWorld.Of(Scene).CheckSphere(spot, CheckRadius, ObstacleLayer);

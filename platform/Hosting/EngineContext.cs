@@ -114,6 +114,23 @@ public sealed class EngineContext : IDisposable
         return scene;
     }
 
+    /// <summary>
+    /// Builds a scene beside the current one, reads what it needs of it and ends it: its objects are live while it is
+    /// read (their colliders answer queries, their created and shown notices have run), but it never starts, runs a
+    /// frame or becomes current. A layout worked out ahead of the scene that will hold it.
+    /// </summary>
+    public T Offstage<T>(string name, Action<Scene> build, Func<Scene, T> read)
+    {
+        var scene = new Scene(this, name, ++generation);
+        try
+        {
+            build(scene);
+            scene.FinishLoading();
+            return read(scene);
+        }
+        finally { scene.Unload(); }
+    }
+
     /// <summary>Begins loading a scene; it is done on a later frame, when it replaces the current one.</summary>
     public SceneLoad LoadAsync(string name)
     {

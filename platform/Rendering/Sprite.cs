@@ -12,7 +12,7 @@ public sealed class Sprite
     public int Height { get; }
     public Bitmap? Pixels { get; }
     /// <summary>Places the objects, lights and one main camera of a little scene to be rendered into the picture.</summary>
-    public Action<Scene>? Model { get; }
+    public Action<Scene>? Model { get; private set; }
 
     /// <summary>Backend data (the uploaded texture); the core never reads it.</summary>
     public object? BackendHandle { get; set; }
@@ -39,6 +39,14 @@ public sealed class Sprite
         Width = width;
         Height = height;
         Model = model;
+    }
+
+    /// <summary>Gives a model picture a new model (the look at another lot): the window renders it again in place of the old.</summary>
+    public void Remodel(Action<Scene> model)
+    {
+        if (Model == null) throw new InvalidOperationException("Only a model picture can be given a new model.");
+        Model = model;
+        Revision++;
     }
 
     public override string ToString() => Name;

@@ -137,7 +137,8 @@ public class AuctionTests
         var active = auction.CONTEINER_IMAGES.Where(l => l.ActiveSelf).ToList();
         var lot = Assert.Single(active);
         Assert.Equal(lot.Name, auction.ConColor);
-        Assert.Equal(lot.Get<AuctionContainer>()!.Con_screens, auction.ConImages);
+        // The new lot's look through the doors, then its own pictures.
+        Assert.Equal(new[] { auction.Preview!.Look! }.Concat(lot.Get<AuctionContainer>()!.Con_screens), auction.ConImages);
         Assert.Same(auction.ConImages[0], auction.MainImage.Sprite);
         // The index of the shown picture is not reset: the first arrow press moves on from the old one.
         Assert.Equal(2, auction.CurrentImageState);
@@ -328,17 +329,17 @@ public class AuctionTests
         desk.OpenAuction();
         desk.Host.Step();
         var pictures = auction.ConImages.ToList();
-        Assert.Equal(4, pictures.Count);
+        Assert.Equal(5, pictures.Count);
         var page = desk.Host.Scene.FindObject("Page")!.Get<Label>()!;
-        Assert.Equal("1 / 4", page.Text);
+        Assert.Equal("1 / 5", page.Text);
         var back = desk.Host.Scene.FindObject("BackArrow")!.Get<Button>()!;
         var next = desk.Host.Scene.FindObject("NextArrow")!.Get<Button>()!;
 
         back.Click();
-        Assert.Equal(3, auction.CurrentImageState);
-        Assert.Same(pictures[3], auction.MainImage.Sprite);
+        Assert.Equal(4, auction.CurrentImageState);
+        Assert.Same(pictures[4], auction.MainImage.Sprite);
         desk.Host.Step();
-        Assert.Equal("4 / 4", page.Text);
+        Assert.Equal("5 / 5", page.Text);
         next.Click();
         Assert.Equal(0, auction.CurrentImageState);
         Assert.Same(pictures[0], auction.MainImage.Sprite);

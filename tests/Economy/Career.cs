@@ -17,6 +17,16 @@ public sealed class Career
     /// <summary>After a container's trip: containers won, the price paid for it, the balance and storage level at home.</summary>
     public readonly record struct Point(int Won, int Paid, int Balance, int StorageLevel, int Carried = 0);
 
+    /// <summary>
+    /// A container won: its kind, the price paid, the appraisal's middle the board showed (null before the first), the
+    /// value of the site at the catalogue's prices, the dollars carried home from it, and the seconds the player's hands
+    /// were on the auction screen for it (counting the lots lost on the way).
+    /// </summary>
+    public readonly record struct Bought(int Won, string Kind, int Paid, int? Estimate, int Value, int Carried, double HandsOn)
+    {
+        public int Profit => Carried - Paid;
+    }
+
     const string AuctionScene = "Auction", SiteScene = "Site", UnitsScene = "Units";
     /// <summary>
     /// Dollars the player keeps after an upgrade, the balance a new game starts with: spending the last dollar on storage
@@ -27,8 +37,9 @@ public sealed class Career
     const int MaxAuctionFrames = 60 * 60 * 60;
 
     readonly HeadlessHost host;
-    readonly double share;
+    readonly CareerStrategy strategy;
     AuctionSystem auction = null!;
+    BidLimit bidLimit = null!;
     BANK bank = null!;
     ContainerBoxCreator generator = null!;
     SceneObject secretBox = null!;
@@ -43,6 +54,7 @@ public sealed class Career
     readonly StorageUnits.Row[] unitRows;
 
     public List<Point> Curve { get; } = new();
+    public List<Bought> Containers { get; } = new();
     /// <summary>Containers won when the first storage upgrade was bought, and when the last level was reached.</summary>
     public int? FirstUpgradeAt { get; private set; }
     public int? LastLevelAt { get; private set; }
@@ -57,9 +69,9 @@ public sealed class Career
     public int Stored { get; private set; }
     public int StorageLevel => level;
 
-    Career(int seed, double share)
+    Career(int seed, CareerStrategy strategy)
     {
-        this.share = share;
+        this.strategy = strategy;
         Seed = seed;
         draws = new SharedRandom(seed);
         unitRows = StorageUnits.Units(seed);
@@ -75,9 +87,12 @@ public sealed class Career
     }
 
     /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
-    public static Career Play(int seed, int containers, double share)
+    public static Career Play(int seed, int containers, double share) => Play(seed, containers, new CareerStrategy.Plain(share));
+
+    /// <summary>Plays a career with a way of bidding until that many containers are won (or the auctions can no longer be won).</summary>
+    public static Career Play(int seed, int containers, CareerStrategy strategy)
     {
-        var career = new Career(seed, share);
+        var career = new Career(seed, strategy);
         try
         {
             career.Curve.Add(new(0, 0, career.balance, career.level));
@@ -86,6 +101,7 @@ public sealed class Career
                 // A player who wins nothing for an hour sells what was kept for orders and units and tries again.
                 if (!career.WinAContainer(out int paid) && !(career.SellEverything() && career.WinAContainer(out paid))) break;
                 int carried = career.VisitSite();
+                career.Containers.Add(career.bought with { Carried = carried });
                 career.ComeHome();
                 career.Curve.Add(new(career.won, paid, career.balance, career.level, carried));
             }
@@ -119,22 +135,39 @@ public sealed class Career
         TakeAnOddJobWhenStuck();
         host.Load(AuctionScene);
         host.Step();
-        // A player whose share would not cover even the opening bid bids that much while the balance allows: with no
-        // bid at all the career would end there.
-        int limit = Math.Max((int)(share * balance), Math.Min(balance, auction.StartPrice + AuctionSystem.Step(auction.StartPrice)));
         bool open = false;
-        for (int frame = 0; frame < MaxAuctionFrames; frame++)
+        int lotSeen = int.MinValue + 1;
+        double handsOn = 0;
+        const double frame = 1.0 / 60;
+        for (int f = 0; f < MaxAuctionFrames; f++)
         {
+            int dollars = bank.DOLLARS;
             if (auction.AuctionIsStarted)
             {
-                if (!auction.ConWINNER && auction.CurrentBIDValue <= limit) auction.BiddinProcessAction();
+                strategy.Frame(auction, dollars);
+                if (strategy.Watches) handsOn += frame;
             }
-            else if (auction.ButtonClickable) auction.BiddinProcessAction();
+            else if (auction.ButtonClickable && auction.Preview != null)
+            {
+                if (auction.LotSeed != lotSeen)
+                {
+                    lotSeen = auction.LotSeed;
+                    int? estimate = Appraisal.Shown(won) ? Appraisal.Of(auction.Preview.Value, won, auction.LotSeed).Estimate : null;
+                    strategy.NewLot(auction, bidLimit, dollars, estimate);
+                    // The look through the doors, then the limit set a price at a time and the start: what a player does by hand.
+                    handsOn += auction.ViewingSeconds + LimitPresses() * PressSeconds + PressSeconds;
+                }
+                auction.BiddinProcessAction();
+                if (strategy.Watches) handsOn += 11;
+            }
             host.Step();
             if (Store.GetInt(SaveKeys.ContainerLevel) > won)
             {
-                won++;
                 paid = auction.BIDvalue;
+                var lot = auction.Preview!;
+                int? shown = Appraisal.Shown(won) ? Appraisal.Of(lot.Value, won, lot.Seed).Estimate : null;
+                bought = new Bought(won + 1, LotKinds.For(auction.ConColor).Id, paid, shown, lot.Value, 0, handsOn);
+                won++;
                 balance = bank.DOLLARS;
                 return true;
             }
@@ -143,6 +176,22 @@ public sealed class Career
         }
         paid = 0;
         return false;
+    }
+
+    Bought bought;
+
+    /// <summary>Seconds a press on the board takes a player's hands.</summary>
+    const double PressSeconds = 0.4;
+
+    /// <summary>Presses of the raise button that set the limit as it stands, from none.</summary>
+    int LimitPresses()
+    {
+        if (bidLimit.Limit <= 0) return 0;
+        int presses = 1, at = BidLimit.OnLadder(auction.StartPrice + AuctionSystem.Step(auction.StartPrice));
+        // From the appraisal's middle the first press lands there; else the ladder is climbed from the opening bid.
+        if (Appraisal.Shown(won)) return presses;
+        while (at < bidLimit.Limit) { at += AuctionSystem.Step(at); presses++; }
+        return presses;
     }
 
     /// <summary>A player who can neither bid, nor sell, nor complete an order takes the orders screen's odd job.</summary>
@@ -183,6 +232,18 @@ public sealed class Career
             GoToContainerButton = scene.Create("GoToContainer"),
             eventSystem = events,
         });
+        // The game's lots, hidden, for the auction to draw from: their colours are the kinds of lot.
+        var lots = scene.Create("Lots", auction.Object);
+        auction.CONTEINER_IMAGES = AuctionLots.Rows.Select(row =>
+        {
+            var lot = Templates.Copy(scene.Engine.Templates.Load(row.Name)!, lots);
+            lot.SetActive(false);
+            return lot;
+        }).ToArray();
+        var engine = scene.Engine;
+        // The survey without the picture: the site the lot's seed lays out and what it holds.
+        auction.Survey = (colour, seed) => new LotPreview(LotKinds.For(colour).Name, SitePlan.Lay(engine, colour, seed).Value, seed, null);
+        bidLimit = auction.Object.Add(new BidLimit { auction = auction });
     }
 
     // ---- the site ----
@@ -212,20 +273,15 @@ public sealed class Career
         var managers = scene.Create("Managers");
         managers.Add<LanguageManager>();
         saver = managers.Add<itemSaver>();
-        foreach (var (name, center, size) in SiteLayout.Shell)
-        {
-            var wall = scene.Create(name);
-            wall.Layer = SiteLayout.WallLayer;
-            wall.Add(new BoxCollider { Center = center, Size = size });
-        }
-        var corner = scene.Create("SecretCorner", new Vector3(0.7f, 0, 2.5f));
+        SiteLayout.BuildObstacles(scene);
+        var corner = scene.Create("SecretCorner", SiteLayout.SecretSpot);
         secretBox = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, corner);
         secretBox.SetActive(false);
         scene.Create("Secret").Add<SecretItem>().box = secretBox;
         var generatorObject = scene.Create("Generator");
         generatorObject.Position = SiteLayout.GeneratorPosition;
         generator = generatorObject.Add<ContainerBoxCreator>();
-        SiteContent.Configure(generator, scene.Engine.Templates);
+        SiteContent.Configure(generator, scene.Engine.Templates, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
     }
 
     // ---- home ----

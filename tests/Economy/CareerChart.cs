@@ -111,7 +111,7 @@ public static class CareerChart
         sorted[(int)Math.Round(share * (sorted.Count - 1), MidpointRounding.AwayFromZero)];
 
     /// <summary>Digits and a "K" in a 3 x 5 pixel font, drawn twice as large: the chart's axis numbers.</summary>
-    static class Digits
+    internal static class Digits
     {
         // Each glyph is five rows of three bits, the top row first.
         static readonly Dictionary<char, int[]> Glyphs = new()

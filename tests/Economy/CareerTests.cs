@@ -83,7 +83,7 @@ public class CareerTests(ITestOutputHelper output)
             $"range {N(sorted[0])} to {N(sorted[^1])}" + (never > 0 ? $", {never} not within {Containers}" : "");
     }
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "ContainerFlip.slnx"))) return folder.FullName;

@@ -117,7 +117,7 @@ public class OrdersTests
         Assert.Equal("4/5", home.ContainerOrder.CountTxt.Text);
         home.CloseOrders();
         Assert.Equal(0, home.ContainerOrder.currentCount);
-        Progress.Of(home.Host.Scene).WinLot("Red", 0);
+        Progress.Of(home.Host.Scene).WinLot("Red", 0, 1);
         home.OpenOrders();
         Assert.Equal("5/5", home.ContainerOrder.CountTxt.Text);
     }

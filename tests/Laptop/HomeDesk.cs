@@ -72,6 +72,13 @@ public sealed class HomeDesk : IDisposable
     {
         SwitchOn();
         Laptop.GoAuction();
+        SeeTheLot();
+    }
+
+    /// <summary>Lets the look at a new lot run its seconds, after which the lot can be started.</summary>
+    public void SeeTheLot()
+    {
+        while (Auction.Viewing) Host.Step();
     }
 
     public Button BidButton => Laptop.AuctionSelectButton.Get<Button>()!;

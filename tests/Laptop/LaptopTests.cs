@@ -215,6 +215,11 @@ public class LaptopInputTests
         Assert.Equal(3, desk.Laptop.CurrentLayer);
         Assert.Same(desk.BidButton.Object, desk.Selected);
 
+        // The look at the new lot comes first: the start waits for it.
+        Assert.True(auction.Viewing);
+        desk.Host.Tap(Key.Enter);
+        Assert.False(auction.AuctionIsStarted || auction.ButtonClickable == false);
+        desk.SeeTheLot();
         desk.Host.Tap(Key.Enter);
         Assert.Equal("Bidding Start in 10", desk.Status);
 

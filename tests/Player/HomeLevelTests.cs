@@ -96,7 +96,7 @@ public sealed class HomeLevelTests
         using var h = new HomeFixture();
         var goal = h.Scene.FindObject("GoalText")!.Get<Label>()!;
         Assert.StartsWith("Go to the laptop", goal.Text);
-        Progress.Of(h.Scene).WinLot("Red", 0);
+        Progress.Of(h.Scene).WinLot("Red", 0, 1);
         h.Step();
         Assert.True(goal.Enabled);
         Assert.Equal("Your container is waiting! Walk to the exit door and press E", goal.Text);
@@ -124,6 +124,37 @@ public sealed class HomeLevelTests
         Assert.True(goal.ActiveSelf);
         Assert.True(balance.ActiveSelf);
         Assert.True(h.Host.Engine.Window.CaptureCursor);
+    }
+
+    [Fact]
+    public void Every_key_hint_shows_a_rebound_key_at_once_and_the_jump_key_jumps()
+    {
+        using var h = new HomeFixture(s => s.SetInt(SaveKeys.Language, 0));
+        h.Step();
+        var bindings = Bindings.Of(h.Host.Store);
+        bindings.Rebind(Bindings.Slot("Jump.Keyboard"), "keyboard/j");
+        bindings.Rebind(Bindings.Slot("Action.Keyboard"), "keyboard/f");
+        h.Step();
+        var keys = h.Scene.FindObject("WalkingTips")!.GetAllInChildren<KeyHint>().Select(k => k.key!.Text).ToList();
+        Assert.Contains("J", keys);
+        Assert.Contains("F", keys);
+        Assert.DoesNotContain("Space", keys);
+        var sell = h.Scene.FindObject("SellTIP")!;
+        for (var o = sell; o != null; o = o.Parent) o.SetActive(true);
+        h.Step();
+        Assert.StartsWith("J (gamepad Y)", sell.Get<Label>()!.Text);
+        var hints = h.Scene.AllComponents.OfType<BoundHint>().Where(b => b.Object.ActiveInHierarchy).Select(b => b.label!.Text).ToList();
+        Assert.Contains(hints, t => t.Contains("Press F (gamepad A)", StringComparison.Ordinal));
+        Assert.Contains("(F)", h.Scene.Find<GoalHint>()!.text!.Text);
+
+        // The key jumps: Space no longer does.
+        float ground = h.Body.Object.Position.Y;
+        h.Host.Tap(Key.Space);
+        h.Seconds(0.2);
+        Assert.Equal(ground, h.Body.Object.Position.Y, 2);
+        h.Host.Tap(Key.J);
+        h.Seconds(0.2);
+        Assert.True(h.Body.Object.Position.Y > ground + 0.1f);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class LeaveHomeTests : IDisposable
     [Fact]
     public void Standing_in_the_exit_zone_Action_takes_the_player_to_the_site_whichever_way_they_look()
     {
-        Progress.Of(host.Scene).WinLot("Red", 0);
+        Progress.Of(host.Scene).WinLot("Red", 0, 1);
         exit.SendTriggerEnter(player);
         Assert.Equal(2, rig.Input.ActionState);
         Assert.Equal("Action", exit.Object.Tag);
@@ -93,7 +93,7 @@ public sealed class LeaveHomeTests : IDisposable
     public void An_exit_to_a_site_the_game_does_not_have_keeps_the_player_home_with_a_log_line()
     {
         exit.levelName = "Nowhere";
-        Progress.Of(host.Scene).WinLot("Red", 0);
+        Progress.Of(host.Scene).WinLot("Red", 0, 1);
         exit.Action();
         host.StepSeconds(2);
         Assert.Equal(GameContent.HomeScene, host.Scene.Name);

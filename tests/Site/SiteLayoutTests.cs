@@ -11,11 +11,12 @@ public sealed class SiteLayoutTests
     /// </summary>
     sealed record Replay(bool SafeRolled, int BoxSlots, int TrashSlots, int Safes, int Boxes, int Piles);
 
-    static Replay ReplayStart(SiteFixture site, int seed)
+    static Replay ReplayStart(SiteFixture site)
     {
         var g = site.Generator;
         var placed = g.Object.Children;
-        var r = new SharedRandom(seed);
+        // A fresh site draws from the won lot's seed (a save without one is given one as the site opens).
+        var r = new SharedRandom(site.Store.ReadContainerSeed()!.Value);
         var origin = g.Object.Position;
         int next = 0;
 
@@ -79,8 +80,8 @@ public sealed class SiteLayoutTests
         var inside = SiteLayout.ContainerSize / 2 - new Vector3(SiteLayout.WallThickness);
         for (int seed = 1; seed <= starts; seed++)
         {
-            using var site = new SiteFixture(seed);
-            var replay = ReplayStart(site, seed);
+            using var site = new SiteFixture(seed, saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+            var replay = ReplayStart(site);
             if (replay.Boxes == replay.BoxSlots && replay.Piles == replay.TrashSlots && replay.Safes == (replay.SafeRolled ? 1 : 0)) complete++;
 
             var plans = site.Generator.Object.Children
@@ -113,8 +114,8 @@ public sealed class SiteLayoutTests
     public void A_safe_roll_of_950_or_more_places_a_safe_first(int roll, bool safe)
     {
         int seed = SeedWhoseSafeRollIs(roll);
-        using var site = new SiteFixture(seed);
-        var replay = ReplayStart(site, seed);
+        using var site = new SiteFixture(saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+        var replay = ReplayStart(site);
         Assert.Equal(roll, site.Generator.RandomSafe);
         Assert.Equal(safe ? 1 : 0, replay.Safes);
         Assert.Equal(safe, site.Generator.Object.Children[0].Tag == "safe");
@@ -124,8 +125,8 @@ public sealed class SiteLayoutTests
     public void Boxes_and_the_safe_alternate_their_yaw_and_stand_upright_while_piles_hang_a_unit_up_unturned()
     {
         int seed = SeedWhoseSafeRollIs(990);
-        using var site = new SiteFixture(seed);
-        ReplayStart(site, seed);
+        using var site = new SiteFixture(saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+        ReplayStart(site);
         var standing = site.Generator.Object.Children.Where(o => o.Tag != "trash").ToList();
         for (int i = 0; i < standing.Count; i++)
         {

@@ -7,6 +7,8 @@ public sealed class SiteScreensTests
     static Action<KeyValueStore> Won(int price, int language = 0, int level = 5) => s =>
     {
         s.SetString(SaveKeys.WaitingContainer, "Green");
+        // Two boxes: they are emptied well within the completion watch's second.
+        s.SetInt(SaveKeys.ContainerSeed, 11);
         s.SetInt(SaveKeys.WonContainerPrice, price);
         s.SetInt(SaveKeys.Language, language);
         s.SetInt(SaveKeys.StorageLevel, level);

@@ -5,7 +5,12 @@ namespace ContainerFlip.Tests;
 
 public sealed class SiteStateTests
 {
-    static void Waiting(KeyValueStore s) => s.SetString(SaveKeys.WaitingContainer, "Red");
+    /// <summary>A won red lot whose seed lays out two boxes, so that clearing it takes less than the completion watch's second.</summary>
+    static void Waiting(KeyValueStore s)
+    {
+        s.SetString(SaveKeys.WaitingContainer, "Red");
+        s.SetInt(SaveKeys.ContainerSeed, 11);
+    }
 
     /// <summary>Removes every pile and takes every box's item, as the player would.</summary>
     static void ClearEverything(SiteFixture site)

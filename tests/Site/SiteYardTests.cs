@@ -19,14 +19,16 @@ public sealed class SiteYardTests
         string.Join("; ", site.Generator.Object.Children.Select(o => $"{o.Name} {o.Position.X:F4} {o.Position.Z:F4}"));
 
     [Fact]
-    public void Each_container_seed_is_its_own_spot_of_the_yard_while_the_layout_keeps_the_shared_generator_s_draws()
+    public void Each_container_seed_is_its_own_spot_of_the_yard_and_its_own_layout_whatever_the_shared_generator_drew_before()
     {
         using var first = new SiteFixture(seed: 3, saved: Waiting(11));
-        using var again = new SiteFixture(seed: 3, saved: Waiting(11));
+        using var again = new SiteFixture(seed: 4, saved: Waiting(11));
         using var other = new SiteFixture(seed: 3, saved: Waiting(12));
         Assert.Equal(Yard(first), Yard(again));
         Assert.NotEqual(Yard(first), Yard(other));
-        Assert.Equal(Layout(first), Layout(other));
+        // The site is laid out from the lot's seed, so that it holds what the look at the lot showed.
+        Assert.Equal(Layout(first), Layout(again));
+        Assert.NotEqual(Layout(first), Layout(other));
     }
 
     [Fact]

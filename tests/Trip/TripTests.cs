@@ -37,7 +37,7 @@ public sealed class TripTests : IDisposable
 
     /// <summary>The trips CI plays: the whole one in English, and in Russian the first site, where a find does not fit.</summary>
     [Theory]
-    [InlineData(0, 10, true)]
+    [InlineData(0, 15, true)]
     [InlineData(1, 24, false)]
     public void The_whole_trip_leaves_each_start_of_the_game_with_its_saved_state_and_its_scripts_replay_to_the_same_saves(int language, int seed, bool full)
     {

@@ -157,31 +157,44 @@ public static class WholeTrip
         p.Confirm("AuctionTile");
         p.WaitUntil(() => laptop.CurrentLayer == Laptop.LayerAuction && p.Selected == "BidButton", "the auction screen");
         p.Shot("auction");
-        p.Confirm("BidButton");
-        p.Wait(2);
-        p.Shot("countdown");
-        p.WaitUntil(() => auction.AuctionIsStarted, "the bidding to open", 15);
+        var limit = auction.Object.Get<BidLimit>() ?? throw new TripStuck(p, "the auction has no bid limit");
+        var bidButton = laptop.AuctionSelectButton;
 
-        // Bid whenever another buyer leads and the balance covers the next bid; a lot sold to someone else makes
-        // way for the next, whose bidding is started again.
-        bool pictured = false;
+        // Each lot: a limit as high as the balance allows, then the start once the look through the doors has run;
+        // the limit answers the other buyers late in the bar. A lot sold to someone else makes way for the next,
+        // whose limit is set and bidding started again.
+        bool pictured = false, looked = false;
         double until = p.Seconds + 300;
         while (!p.Store.HasKey(SaveKeys.WaitingContainer))
         {
-            if (p.Seconds > until) throw new TripStuck(p, "no auction was won in five minutes");
-            bool mayBid = auction.AuctionIsStarted && auction.ButtonClickable && !auction.ConWINNER && bank.DOLLARS >= auction.CurrentBIDValue;
-            bool mayStart = !auction.AuctionIsStarted && auction.ButtonClickable && auction.AuctionBoard.ActiveSelf && p.Selected == "BidButton";
-            if (mayBid || mayStart)
+            if (p.Seconds > until) throw new TripStuck(p, $"no auction was won in five minutes (balance {bank.DOLLARS}, {auction.CurrentCointainerLevel} won, limit {limit.Limit})");
+            bool idle = !auction.AuctionIsStarted && auction.ButtonClickable && auction.AuctionBoard.ActiveSelf;
+            if (idle && limit.Limit == 0)
+            {
+                SetTheLimit(p, limit, bank);
+                p.SelectTowards(bidButton);
+                if (!looked)
+                {
+                    p.Shot("limit");
+                    looked = true;
+                }
+            }
+            else if (idle && !auction.Viewing && p.Selected == "BidButton")
             {
                 p.Confirm("BidButton");
-                if (mayBid && !pictured)
+                p.Wait(2);
+                if (!pictured) p.Shot("countdown");
+            }
+            else
+            {
+                p.Step();
+                if (!pictured && auction.AuctionIsStarted && auction.ConWINNER)
                 {
                     p.Wait(0.3);
                     p.Shot("bidding");
                     pictured = true;
                 }
             }
-            else p.Step();
         }
         p.Shot("sold");
         p.WaitUntil(() => auction.ContainerBoard.ActiveInHierarchy && p.Selected == "GoToContainerButton", "the won container's board");
@@ -194,6 +207,18 @@ public static class WholeTrip
         WalkToTheExit(p);
         p.Shot("at-the-exit");
         p.QuitThroughPauseMenu();
+    }
+
+    /// <summary>Raises the bid limit with its button, a price at a time, while the balance covers the next price.</summary>
+    static void SetTheLimit(TripPlayer p, BidLimit limit, BANK bank)
+    {
+        p.SelectTowards(p.Scene.FindObject("LimitRaise") ?? throw new TripStuck(p, "the board has no button to raise the limit"));
+        for (int presses = 0; presses < 200; presses++)
+        {
+            int next = limit.Limit == 0 ? 15 : limit.Limit + AuctionSystem.Step(limit.Limit);
+            if (next > bank.DOLLARS && limit.Limit > 0) break;
+            p.Confirm("LimitRaise");
+        }
     }
 
     static void CheckAuction(SavedGame save, SavedGame? before, int language)
@@ -523,7 +548,10 @@ public static class WholeTrip
         float weight = items.Sum(i => Record(i)?.Weight ?? 0);
         float capacity = Storage.Capacities[save.Store.ReadStorageLevel() - 1];
         save.Expect(weight < capacity, $"{weight} kg were carried into a storage of {capacity} kg");
-        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance());
+        // Home again, the bonus of a set of the collection the finds completed is paid.
+        int bonuses = CollectionSets.Sets.Where(set => save.Has(SaveKeys.SetBonusPaid(set.Name)) && !before.Has(SaveKeys.SetBonusPaid(set.Name)))
+            .Sum(set => set.Bonus);
+        save.ExpectInt(SaveKeys.Balance, before.Store.ReadBalance() + bonuses);
     }
 
     /// <summary>The nearest pile or box still to use, leaving out the boxes whose item did not fit.</summary>

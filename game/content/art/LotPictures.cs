@@ -49,7 +49,8 @@ public static class LotPictures
     static readonly Look Fence = new("YardFence", Palette.MetalDark);
     static readonly Look Grass = new("YardGrass", Palette.Grass);
 
-    static void Yard(Scene scene, string colourName, Vector3 eye, Vector3 target)
+    /// <summary>The lot's yard in daylight with the container at its pad, seen from an eye; returns the container.</summary>
+    public static ContainerModel Yard(Scene scene, string colourName, Vector3 eye, Vector3 target)
     {
         scene.Background = Palette.Sky;
         var light = scene.Lighting;
@@ -69,10 +70,11 @@ public static class LotPictures
             Parts.Place(yard, "FencePost", Fence, new Vector3(i * 2.5f, 1f, 14f), new Vector3(0.08f, 2f, 0.08f), Mesh.Cylinder);
         Parts.Place(yard, "FenceRail", Fence, new Vector3(0, 1.95f, 14f), new Vector3(40f, 0.05f, 0.05f));
 
-        ContainerModel.Build(scene.Create("Lot"), colourName, ContainerDoors.RollUp);
+        var container = ContainerModel.Build(scene.Create("Lot"), colourName, ContainerDoors.RollUp);
 
         var camera = scene.Create("Camera", eye);
         camera.Rotation = Euler.LookRotation(target - eye, Vector3.UnitY);
         camera.Add(new Camera { FieldOfView = 38, Near = 0.1f, Far = 120, IsMain = true });
+        return container;
     }
 }

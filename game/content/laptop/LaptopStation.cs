@@ -51,8 +51,21 @@ public static class LaptopStation
             TimerSound = SoundBank.Get("timer"),
         });
         auction.CONTEINER_IMAGES = Lots(auctionObject);
+        var engine = scene.Engine;
+        auction.Survey = (colour, seed) => LotSurvey.Of(engine, colour, seed);
 
         LaptopDisplay.Build(canvas, laptop, auction, rig.Events, guide, cards ?? OrderCards.Cards);
+        auctionObject.Add(new AuctionResultNotice
+        {
+            auction = auction,
+            LostSound = SoundBank.Get("lotLost"),
+            laptop = laptop,
+            guide = guide,
+            WonHud = HudNotice(rig, "AuctionWonNotice", AuctionResultNotice.WonLine, Palette.Good),
+            LostHud = HudNotice(rig, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
+            WonLaptop = DisplayNotice(canvas.Object, "AuctionWonNotice", AuctionResultNotice.WonLaptopLine, Palette.Good),
+            LostLaptop = DisplayNotice(canvas.Object, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
+        });
         (laptop.TIME_Hours, laptop.TIME_Minutes) = DeskClock.Build(deskTop, new Vector3(0.34f, 0, 0.06f));
 
         var anchor = scene.Create("LaptopView", display);
@@ -61,6 +74,29 @@ public static class LaptopStation
         anchor.LocalPosition = new Vector3(0, 0, -distance);
         rig.Camera.LAPTOP = anchor;
         return laptop;
+    }
+
+    /// <summary>How long the notice of a sale stays up, in game seconds.</summary>
+    const float NoticeSeconds = 6f;
+
+    /// <summary>A notice of a sale on the walking view, hidden until a sale away from the board.</summary>
+    static SceneObject HudNotice(PlayerRig rig, string name, Words line, Color color)
+    {
+        var plate = Hud.Notice(rig.Hud, name, line, Style.Title.Sized(42).Tinted(color).OneLine);
+        plate.Add(new HideAfter { Seconds = NoticeSeconds });
+        plate.SetActive(false);
+        return plate;
+    }
+
+    /// <summary>The same under the laptop display's top bar, over whichever screen is up.</summary>
+    static SceneObject DisplayNotice(SceneObject display, string name, Words line, Color color)
+    {
+        var plate = Ui.Panel(display, name, Place.Top(0, -100, 1200, 84), new Color(8, 12, 20, 252), radius: 42).Object;
+        plate.Get<Image>()!.BlocksPointer = false;
+        Ui.Text(plate, "Text", line, Style.Title.Sized(40).Tinted(color).OneLine, Place.Center(0, 0, 1140, 72));
+        plate.Add(new HideAfter { Seconds = NoticeSeconds });
+        plate.SetActive(false);
+        return plate;
     }
 
     /// <summary>Copies of the lot templates, hidden; each is named with its colour name.</summary>

@@ -2,14 +2,15 @@ using Platform;
 
 namespace ContainerFlip;
 
-/// <summary>The generator's lists of the site's templates (boxes, piles, safes) and its area around the container.</summary>
+/// <summary>The generator's lists of the site's templates (boxes, piles, safes) by the kind of lot, and its area around the container.</summary>
 public static class SiteContent
 {
-    /// <summary>Gives the generator its templates and its area for the container at the origin.</summary>
-    public static void Configure(ContainerBoxCreator generator, TemplateRegistry templates)
+    /// <summary>Gives the generator the templates of the kind of lot of a colour and its area for the container at the origin.</summary>
+    public static void Configure(ContainerBoxCreator generator, TemplateRegistry templates, string colourName)
     {
-        generator.items = Load(templates, SiteBoxes.Pool);
-        generator.trashes = Load(templates, SiteTrash.Pool);
+        var kind = LotKinds.For(colourName);
+        generator.items = Load(templates, kind.Boxes);
+        generator.trashes = Load(templates, kind.Trash);
         generator.safes = Load(templates, SiteSafes.Pool);
         SiteLayout.Configure(generator);
     }

@@ -68,6 +68,35 @@ public static class SiteLayout
         ];
     }
 
+    /// <summary>Where the secret box stands once earned: the back corner inside the container.</summary>
+    public static readonly Vector3 SecretSpot = new(0.7f, 0, 2.5f);
+    /// <summary>The ground plan kept free for the secret box, whether it shows or not (width, depth).</summary>
+    public static readonly Vector2 SecretPlan = new(0.6f, 0.6f);
+
+    /// <summary>
+    /// What stands in the generator's way before anything is placed: the container's shell and the secret box's corner.
+    /// The corner is kept whether the box shows or not, so that a site comes out the same from its seed whatever the
+    /// save says of the secret, and the look at a lot shows what its site will hold.
+    /// </summary>
+    public static SceneObject BuildObstacles(Scene scene, SceneObject? parent = null)
+    {
+        var shell = scene.Create("Shell", parent);
+        foreach (var (name, center, size) in Shell)
+        {
+            var wall = scene.Create(name, shell);
+            wall.Layer = name == GateLine ? FootprintLayer : WallLayer;
+            wall.Add(new BoxCollider { Center = center, Size = size });
+        }
+        var corner = scene.Create("SecretCornerPlan", shell);
+        corner.Layer = FootprintLayer;
+        corner.Add(new BoxCollider
+        {
+            Center = SecretSpot + new Vector3(0, FootprintHeight / 2, 0),
+            Size = new Vector3(SecretPlan.X, FootprintHeight, SecretPlan.Y),
+        });
+        return shell;
+    }
+
     /// <summary>Sets the generator's area, test radius, tries and obstacle layers for this container.</summary>
     public static void Configure(ContainerBoxCreator generator)
     {

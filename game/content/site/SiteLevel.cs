@@ -20,8 +20,6 @@ public static class SiteLevel
     /// just over the yard's ground: flush with it, the two fought over every pixel where they meet.
     /// </summary>
     public static readonly Vector3 ContainerAt = new(0, -ContainerModel.FloorHeight + 0.015f, 0);
-    /// <summary>Where the secret box stands once earned: the back corner inside the container.</summary>
-    public static readonly Vector3 SecretSpot = new(0.7f, 0, 2.5f);
     /// <summary>The colour the container is authored in, which a missing or unknown won colour leaves.</summary>
     public const string AuthoredColour = "Rust";
 
@@ -57,7 +55,7 @@ public static class SiteLevel
         });
         var generatorObject = scene.Create("ContainerBoxCreator", siteObject);
         generatorObject.Position = SiteLayout.GeneratorPosition;
-        SiteContent.Configure(generatorObject.Add<ContainerBoxCreator>(), scene.Engine.Templates);
+        SiteContent.Configure(generatorObject.Add<ContainerBoxCreator>(), scene.Engine.Templates, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
 
         var saver = rig.Managers.Add(new itemSaver { controller = rig.Player, UISnd = SiteSounds.Get(SiteSounds.TakeItem) });
         var screens = SiteScreens.Build(rig, saver, site);
@@ -94,13 +92,7 @@ public static class SiteLevel
             _mesh = model.Painted.ToArray(),
             _materials = CONTAINER.Colors.Select(c => ContainerModel.PaintFor(scene, c)).ToArray(),
         });
-        var shell = scene.Create("Shell", plot);
-        foreach (var (name, center, size) in SiteLayout.Shell)
-        {
-            var wall = scene.Create(name, shell);
-            wall.Layer = name == SiteLayout.GateLine ? SiteLayout.FootprintLayer : SiteLayout.WallLayer;
-            wall.Add(new BoxCollider { Center = center, Size = size });
-        }
+        SiteLayout.BuildObstacles(scene, plot);
         // A work lamp hung under the roof, so the boxes inside can be seen at dusk.
         Parts.Light(model.Root, "WorkLamp", new Vector3(0, ContainerModel.Height - 0.4f, 0.4f), new Color(255, 236, 200), 0.9f, 5.5f);
         // On the header over the gate, under the gate's lamp: low enough to read under the goal line from the bay, and
@@ -113,8 +105,8 @@ public static class SiteLevel
     /// <summary>The secret box, hidden in the back of the container until the order that earns it is done.</summary>
     static SceneObject SecretBox(Scene scene)
     {
-        var corner = scene.Create("SecretCorner", SecretSpot);
-        var box = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, SecretSpot,
+        var corner = scene.Create("SecretCorner", SiteLayout.SecretSpot);
+        var box = Templates.Copy(scene.Engine.Templates.Load(itemBox.SecretBoxName)!, SiteLayout.SecretSpot,
             Euler.ToQuaternion(ContainerBoxCreator.StandUpPitch, 90, 0), corner);
         box.SetActive(false);
         corner.Add(new SecretItem { box = box });

@@ -79,6 +79,12 @@ public static class SoundBank
                 Synth.Tone(b, 0.12f, 0.6f, Synth.Note(19), Synth.Note(19), 0.45f, Synth.Wave.Triangle, 0.002f, 0.7f);
                 Synth.Tone(b, 0, 0.08f, 988, 988, 0.25f, Synth.Wave.Square, 0.002f, 0.5f);
                 break;
+            case "lotLost":
+                // Two falling notes: the lot went to someone else.
+                b = Synth.Buffer(0.6f);
+                Synth.Tone(b, 0, 0.2f, Synth.Note(7), Synth.Note(7), 0.4f, Synth.Wave.Triangle, 0.004f, 0.6f);
+                Synth.Tone(b, 0.18f, 0.4f, Synth.Note(2), Synth.Note(2), 0.4f, Synth.Wave.Triangle, 0.004f, 0.7f);
+                break;
             case "error":
                 b = Synth.Buffer(0.3f); Synth.Tone(b, 0, 0.3f, 220, 180, 0.5f, Synth.Wave.Square, 0.005f, 0.5f); break;
             case "jump":

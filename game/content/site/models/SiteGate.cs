@@ -16,6 +16,16 @@ public static class SiteGate
     const float OpenDrop = 0.02f;
     const float Thickness = 0.06f;
 
+    /// <summary>Rolls a container model's gate up, as a picture of the open container shows it.</summary>
+    public static void ShowOpen(ContainerModel container)
+    {
+        if (container.Gate is not { } gate) return;
+        gate.LocalRotation = OpenRotation(gate);
+        gate.LocalPosition -= new Vector3(0, OpenDrop, 0);
+    }
+
+    static Quaternion OpenRotation(SceneObject gate) => gate.LocalRotation * Euler.ToQuaternion(-90, 0, 0);
+
     /// <summary>Fits the gate of a container with a roll-up gate; its sounds play through the given source.</summary>
     public static GateScript Fit(ContainerModel container, AudioSource? sound = null, SceneObject? questions = null)
     {
@@ -30,7 +40,7 @@ public static class SiteGate
         var closed = scene.Create("GateClosed", gate.LocalPosition, container.Root);
         closed.LocalRotation = gate.LocalRotation;
         var open = scene.Create("GateOpen", gate.LocalPosition - new Vector3(0, OpenDrop, 0), container.Root);
-        open.LocalRotation = gate.LocalRotation * Euler.ToQuaternion(-90, 0, 0);
+        open.LocalRotation = OpenRotation(gate);
         return gate.Add(new GateScript
         {
             speed = Speed,
