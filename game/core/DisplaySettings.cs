@@ -11,13 +11,13 @@ namespace ContainerFlip;
 /// </summary>
 public sealed class DisplaySettings
 {
-    public const string FullscreenKey = PlayerSettings.DisplayPrefix + "Fullscreen";
-    public const string WidthKey = PlayerSettings.DisplayPrefix + "Width";
-    public const string HeightKey = PlayerSettings.DisplayPrefix + "Height";
-    public const string VSyncKey = PlayerSettings.DisplayPrefix + "VSync";
-    public const string FrameCapKey = PlayerSettings.DisplayPrefix + "FrameCap";
-    public const string ViewPercentKey = PlayerSettings.DisplayPrefix + "ViewPercent";
-    public const string FieldOfViewKey = PlayerSettings.DisplayPrefix + "FieldOfView";
+    public const string FullscreenKey = SaveKeys.DisplayFullscreen;
+    public const string WidthKey = SaveKeys.DisplayWidth;
+    public const string HeightKey = SaveKeys.DisplayHeight;
+    public const string VSyncKey = SaveKeys.DisplayVSync;
+    public const string FrameCapKey = SaveKeys.DisplayFrameCap;
+    public const string ViewPercentKey = SaveKeys.DisplayViewPercent;
+    public const string FieldOfViewKey = SaveKeys.DisplayFieldOfView;
 
     /// <summary>The frame caps offered, in frames per second; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];

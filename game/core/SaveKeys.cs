@@ -44,6 +44,24 @@ public static class SaveKeys
     public const int MaxStorageLevel = 5;
     public const int MaxSetting = 100;
 
+    // ---- the player's screen and keys (kept over a new game) ----
+
+    /// <summary>1 for full screen, 0 for a window; 0 when absent.</summary>
+    public const string DisplayFullscreen = PlayerSettings.DisplayPrefix + "Fullscreen";
+    /// <summary>The window's size in pixels; 1280 x 720 when absent.</summary>
+    public const string DisplayWidth = PlayerSettings.DisplayPrefix + "Width";
+    public const string DisplayHeight = PlayerSettings.DisplayPrefix + "Height";
+    /// <summary>1 for vertical sync on; 0 when absent.</summary>
+    public const string DisplayVSync = PlayerSettings.DisplayPrefix + "VSync";
+    /// <summary>Frames per second at most: 30, 60, 120, or 0 for no cap; 60 when absent or another number.</summary>
+    public const string DisplayFrameCap = PlayerSettings.DisplayPrefix + "FrameCap";
+    /// <summary>The 3D view's share of the window's sides in per cent, 50 to 100; 100 when absent.</summary>
+    public const string DisplayViewPercent = PlayerSettings.DisplayPrefix + "ViewPercent";
+    /// <summary>Degrees of view while walking, 55 to 80; 65 when absent.</summary>
+    public const string DisplayFieldOfView = PlayerSettings.DisplayPrefix + "FieldOfView";
+    /// <summary>A binding slot's control path ("keyboard/j") under "Bind." and the slot's name; the slot's default when absent.</summary>
+    public static string Binding(string slotName) => Bindings.KeyPrefix + slotName;
+
     // ---- careful reads ----
 
     /// <summary>A balance below zero (a save edited by hand) reads as zero.</summary>

@@ -77,7 +77,9 @@ public sealed class ControlsMenu : Component
         listenLeft = ListenSeconds;
         returnTo = Cells.Find(c => c.Slot == slot);
         if (returnTo != null) returnTo.Value.Text = slot.Device == BindingDevice.Keyboard ? Pick(new("Press a key…", "Нажмите клавишу…")) : Pick(new("Press a button…", "Нажмите кнопку…"));
-        SetMessage(new("Esc cancels.", "Esc — отмена."));
+        SetMessage(slot.Device == BindingDevice.Keyboard
+            ? new("Esc or a left click cancels.", "Esc или щелчок левой кнопкой — отмена.")
+            : new("Esc, or a few seconds without a button, cancels.", "Esc или несколько секунд без нажатия — отмена."));
         // The menu's own keys would act on the page while it waits: they are its input now.
         if (eventSystem != null) eventSystem.Enabled = false;
     }

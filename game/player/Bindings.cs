@@ -80,7 +80,7 @@ public sealed class Bindings
         throw new ArgumentException($"There is no binding slot \"{name}\".", nameof(name));
     }
 
-    public static string SaveKey(BindingSlot slot) => KeyPrefix + slot.Name;
+    public static string SaveKey(BindingSlot slot) => SaveKeys.Binding(slot.Name);
 
     public string PathOf(BindingSlot slot) => paths[Array.IndexOf(Slots, slot)];
     public string PathOf(string slotName) => PathOf(Slot(slotName));

@@ -85,7 +85,7 @@ public static class LootingScreen
         var tip = Ui.Fill(root, "FullStorageTipScreen");
         Ui.FillPanel(tip, "Backdrop", new Color(0, 0, 0, 120));
         var panel = Ui.Panel(tip, "Panel", Place.Center(0, 0, 1200, 600), Palette.Panel, 24).Object;
-        Ui.Text(panel, "Title", new("Your storage is full", "Хранилище заполнено"), Style.Heading.Sized(60).Tinted(Palette.Bad), Place.Top(0, -36, TipWidth, 76));
+        Ui.Text(panel, "Title", new("Your storage is full", "Склад заполнен"), Style.Heading.Sized(60).Tinted(Palette.Bad), Place.Top(0, -36, TipWidth, 76));
         var load = Ui.Dynamic(panel, "StorageLoad", Style.Value.Sized(36), Place.Top(0, -118, TipWidth, 48));
         panel.Add(new StorageLoadLine { saver = saver, text = load });
         Ui.Text(panel, "Text", advice, Style.Body.Sized(32).Aligned(TextAlign.TopLeft), Place.Top(0, -180, TipWidth, 250));
