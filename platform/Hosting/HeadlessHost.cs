@@ -46,10 +46,16 @@ public sealed class HeadlessHost : IDisposable
             RethrowFailures = true,
         };
         engine.Clock.FixedStep = true;
+        // The wall clock would make a run depend on the moment it plays: the desk clock's minute turning over mid-test
+        // redraws the laptop and allocates its text. A headless run keeps one fixed moment unless a test sets another.
+        engine.Clock.LocalNow = () => HeadlessMoment;
         engine.RunOnThisThread();
         Setup?.Invoke(engine);
         return (engine, devices, audio);
     }
+
+    /// <summary>The local date and time every headless run sees until a test sets its own.</summary>
+    public static readonly DateTime HeadlessMoment = new(2026, 3, 14, 9, 5, 0);
 
     public KeyValueStore Store => Engine.Store;
     public Clock Clock => Engine.Clock;
