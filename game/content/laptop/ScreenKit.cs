@@ -72,6 +72,28 @@ public static class ScreenKit
         return notice;
     }
 
+    /// <summary>A question over a screen with its two answers side by side; it comes up hidden.</summary>
+    public readonly record struct QuestionParts(SceneObject Dialog, SceneObject Panel, Button Yes, Button No);
+
+    /// <summary>
+    /// A question over a screen: a title and two answers side by side (yes on the left), keys and the gamepad kept
+    /// between them while it is up. The caller lays the question's own line on the panel and hides the dialog.
+    /// </summary>
+    public static QuestionParts Question(SceneObject screen, string name, float height, Words title, Style titleStyle,
+        (string Name, Words Caption, Action OnPress) yes, (string Name, Words Caption, Action OnPress) no)
+    {
+        var dialog = Ui.Fill(screen, name);
+        dialog.Add(new Image { Color = Dim });
+        var panel = Ui.Panel(dialog, "Panel", Place.Center(0, -20, 1080, height), Palette.Panel, radius: 28).Object;
+        Ui.Text(panel, "Title", title, titleStyle, Place.Top(0, -44, 1000, 90));
+        var yesButton = Ui.Button(panel, yes.Name, yes.Caption, Place.Bottom(-210, 46, 380, 110), yes.OnPress, captionSize: 48);
+        var noButton = Ui.Button(panel, no.Name, no.Caption, Place.Bottom(210, 46, 380, 110), no.OnPress, captionSize: 48);
+        yesButton.Navigation = noButton.Navigation = NavigationMode.Explicit;
+        yesButton.Right = noButton;
+        noButton.Left = yesButton;
+        return new(dialog, panel, yesButton, noButton);
+    }
+
     /// <summary>A key tip on a rounded plate at the bottom right, hidden until its screen shows it.</summary>
     public static SceneObject Tip(SceneObject screen, string name, float y, Words tip)
     {

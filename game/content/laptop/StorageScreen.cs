@@ -136,38 +136,26 @@ public static class StorageScreen
     /// <summary>The question before an upgrade that would leave too little to bid with and nothing to sell: buy or cancel.</summary>
     static void UpgradeQuestion(SceneObject screen, Storage storage, EventSystem events)
     {
-        var dialog = Ui.Fill(screen, "UpgradeWarning");
-        dialog.Add(new Image { Color = ScreenKit.Dim });
-        var panel = Ui.Panel(dialog, "Panel", Place.Center(0, -20, 1080, 540), Palette.Panel, radius: 28).Object;
-        Ui.Text(panel, "Title", new("Upgrade anyway?", "Всё равно улучшить?"), Style.Heading.Sized(64).Tinted(Palette.Bad).OneLine, Place.Top(0, -44, 1000, 90));
-        var warning = dialog.Add(new UpgradeWarning { storage = storage, eventSystem = events });
-        warning.Question = Ui.Dynamic(panel, "Question", Style.Body.Sized(36).Aligned(TextAlign.Top), Place.Top(0, -150, 960, 220));
-        var buy = Ui.Button(panel, "Buy", new("Upgrade", "Улучшить"), Place.Bottom(-210, 46, 380, 110), warning.Buy, captionSize: 48);
-        var cancel = Ui.Button(panel, "Cancel", new("Cancel", "Отмена"), Place.Bottom(210, 46, 380, 110), warning.Close, captionSize: 48);
-        buy.Navigation = cancel.Navigation = NavigationMode.Explicit;
-        buy.Right = cancel;
-        cancel.Left = buy;
-        warning.BuyButton = buy.Object;
+        var warning = new UpgradeWarning { storage = storage, eventSystem = events };
+        var question = ScreenKit.Question(screen, "UpgradeWarning", 540, new("Upgrade anyway?", "Всё равно улучшить?"),
+            Style.Heading.Sized(64).Tinted(Palette.Bad).OneLine,
+            ("Buy", new("Upgrade", "Улучшить"), warning.Buy), ("Cancel", new("Cancel", "Отмена"), warning.Close));
+        question.Dialog.Add(warning);
+        warning.Question = Ui.Dynamic(question.Panel, "Question", Style.Body.Sized(36).Aligned(TextAlign.Top), Place.Top(0, -150, 960, 220));
+        warning.BuyButton = question.Yes.Object;
         storage.upgradeWarning = warning;
-        dialog.SetActive(false);
+        question.Dialog.SetActive(false);
     }
 
     /// <summary>The question before a sale by the sell control: the item and its value, sell or cancel.</summary>
     static void SellQuestion(SceneObject screen, Storage storage, SellConfirm confirm)
     {
-        var dialog = Ui.Fill(screen, "SellConfirmScreen");
-        dialog.Add(new Image { Color = ScreenKit.Dim });
-        var panel = Ui.Panel(dialog, "Panel", Place.Center(0, -20, 1080, 500), Palette.Panel, radius: 28).Object;
-        Ui.Text(panel, "Title", new("Sell this item?", "Продать эту вещь?"), Style.Heading.Sized(64).OneLine, Place.Top(0, -44, 1000, 90));
-        confirm.Question = Ui.Dynamic(panel, "Question", Style.Body.Sized(40).Aligned(TextAlign.Top), Place.Top(0, -160, 960, 130));
-        var ok = Ui.Button(panel, "SellOK", new("Sell", "Продать"), Place.Bottom(-210, 46, 380, 110), confirm.Confirm, captionSize: 48);
-        var cancel = Ui.Button(panel, "SellCancel", new("Cancel", "Отмена"), Place.Bottom(210, 46, 380, 110), confirm.Cancel, captionSize: 48);
-        // Keys and the gamepad stay on the question while it is up.
-        ok.Navigation = cancel.Navigation = NavigationMode.Explicit;
-        ok.Right = cancel;
-        cancel.Left = ok;
-        storage.SellConfirmScreen = dialog;
-        storage.SellOKButton = ok.Object;
-        dialog.SetActive(false);
+        var question = ScreenKit.Question(screen, "SellConfirmScreen", 500, new("Sell this item?", "Продать эту вещь?"),
+            Style.Heading.Sized(64).OneLine,
+            ("SellOK", new("Sell", "Продать"), confirm.Confirm), ("SellCancel", new("Cancel", "Отмена"), confirm.Cancel));
+        confirm.Question = Ui.Dynamic(question.Panel, "Question", Style.Body.Sized(40).Aligned(TextAlign.Top), Place.Top(0, -160, 960, 130));
+        storage.SellConfirmScreen = question.Dialog;
+        storage.SellOKButton = question.Yes.Object;
+        question.Dialog.SetActive(false);
     }
 }
