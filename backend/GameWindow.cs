@@ -47,6 +47,7 @@ public sealed unsafe class GameWindow
     {
         // Before any thread of ours or of the renderer allocates.
         bool heapsLimited = FreedMemory.LimitHeaps();
+        var besideStart = game.BesideStart is { } work ? Task.Run(() => work(options)) : null;
         List<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -85,18 +86,21 @@ public sealed unsafe class GameWindow
             // Fonts are rasterised, and the first scene is built (its music synthesised), while the window opens.
             // Some combining marks are wider than the em; the window library's warnings about them say nothing useful.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // The save is read, and the sound and devices made, beside the window too: the window opens as soon
+            // as the options are read.
             var fontsReady = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-            store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
-            var devices = new RaylibDevices(log);
-            var storeReady = store;
             engineReady = Task.Run(() =>
             {
+                store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
+                var devices = new RaylibDevices(log);
                 audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
-                BuildEngine(storeReady, log, audio, devices, script);
+                BuildEngine(store, log, audio, devices, script);
             });
             string? sizeProblem = OpenWindow(log);
             windowOpen = true;
             engineReady.GetAwaiter().GetResult();
+            try { if (besideStart?.GetAwaiter().GetResult() is string note) log.Write(note); }
+            catch (Exception e) { log.Warning($"The work beside the start failed: {e.Message}"); }
             if (sizeProblem != null)
             {
                 log.Write(sizeProblem);
@@ -126,7 +130,7 @@ public sealed unsafe class GameWindow
             else Play();
 
             engine.Shutdown();
-            int code = ExitCodes.AfterLastSave(store, log, ExitCodes.Normal);
+            int code = ExitCodes.AfterLastSave(store!, log, ExitCodes.Normal);
             if (screenshotProblem == null) return code;
             Console.Error.WriteLine(screenshotProblem);
             return code == ExitCodes.Normal ? ScreenshotExit : code;
