@@ -98,6 +98,20 @@ public sealed unsafe class GameWindow
             });
             string? sizeProblem = OpenWindow(log);
             windowOpen = true;
+            // The shaders are compiled and the fonts uploaded while the first level may still be being built.
+            if (sizeProblem == null)
+            {
+                renderer = new SceneRenderer(new Textures(() => engine), FontSet.Finish(fontsReady));
+                var graphics = GraphicsRenderer.Name();
+                renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
+                renderer.KeepStillView = !options.RedrawView;
+                renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
+                // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
+                // picture shows at no more than about 640x400.
+                renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
+                log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
+                          (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
+            }
             engineReady.GetAwaiter().GetResult();
             try { if (besideStart?.GetAwaiter().GetResult() is string note) log.Write(note); }
             catch (Exception e) { log.Warning($"The work beside the start failed: {e.Message}"); }
@@ -109,16 +123,6 @@ public sealed unsafe class GameWindow
             }
             engine.Window.DisplayWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
             engine.Window.DisplayHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-            renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
-            var graphics = GraphicsRenderer.Name();
-            renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
-            renderer.KeepStillView = !options.RedrawView;
-            renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
-            // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
-            // picture shows at no more than about 640x400.
-            renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
-            log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
-                      (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
             ApplyDisplay();
