@@ -180,9 +180,51 @@ public sealed unsafe class GameWindow
             engine.Devices = scripted;
         }
         game.Setup(engine);
+        engine.SceneExpected += Rehearse;
         string first = options.Scene ?? game.FirstScene;
         if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
         engine.LoadNow(first);
+    }
+
+    Task<EngineContext?>? rehearsal;
+    Scene? rehearsedFrom;
+
+    /// <summary>
+    /// Plays the scene a load will ask for through once on a worker, off the record, while the load screen waits
+    /// (see <see cref="SceneRehearsal"/>): the saved state is copied as it stands now, on the frame that asked. Once
+    /// it has played, the window draws it once out of sight (<see cref="WarmRehearsal"/>).
+    /// </summary>
+    void Rehearse(string name)
+    {
+        if (rehearsal != null) return;
+        var saved = engine.Store.CopyInMemory();
+        var log = engine.Log;
+        rehearsedFrom = engine.Current;
+        rehearsal = Task.Run<EngineContext?>(() =>
+        {
+            try { return SceneRehearsal.Play(engine, saved, name, game.Setup); }
+            catch (Exception e)
+            {
+                log.Warning($"The scene \"{name}\" could not be played through ahead: {e.Message}");
+                return null;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Draws a scene that has been played through ahead once into a small picture of its own, while the scene that
+    /// asked for it still runs: its meshes and pictures are uploaded and the renderer's states for them made before
+    /// the frame that first shows it. Then the rehearsal is ended on a worker.
+    /// </summary>
+    void WarmRehearsal()
+    {
+        if (rehearsal is not { IsCompleted: true } done) return;
+        rehearsal = null;
+        var stage = done.Result;
+        if (stage == null) return;
+        // Once the real scene has come, drawing this one would only cost one of its frames.
+        if (engine.Current == rehearsedFrom && stage.Current is { } scene) renderer.Warm(scene);
+        Task.Run(() => SceneRehearsal.End(stage));
     }
 
     /// <summary>Opens the window; why the size asked for cannot be drawn, or null.</summary>
@@ -344,6 +386,7 @@ public sealed unsafe class GameWindow
 
     void Draw()
     {
+        WarmRehearsal();
         if (renderer.Textures.HasPending) renderer.Textures.RenderPending(renderer);
         Raylib.BeginDrawing();
         renderer.DrawFrame(engine.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
