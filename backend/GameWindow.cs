@@ -75,7 +75,7 @@ public sealed unsafe class GameWindow
         using var heldFolder = folderLock;
         using var log = new Log(Path.Combine(folder, "game.log"), options.LogToStandardError);
         if (folderLock.Problem != null) log.Warning(folderLock.Problem);
-        if (heapsLimited) log.Write("The C library keeps two heaps for all threads.");
+        if (heapsLimited) log.Write("The C library keeps two heaps for all threads and maps blocks of 128 KB and more on their own.");
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
         Task? engineReady = null;
