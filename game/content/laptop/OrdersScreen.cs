@@ -39,18 +39,16 @@ public static class OrdersScreen
         var groups = new SceneObject?[OrderCards.UnlockLevels.Length];
         TCON? secret = null;
         OddJobCard(content, grid, sound);
-        // The drawn orders' places stand before the table's cards, but are filled after them, to know the fixed ones.
+        // The drawn orders' places stand before the table's cards.
         var drawn = content.Scene.Create("DrawnOrders", content);
-        var fixedCards = new List<OderQuestions>();
         foreach (var row in From(cards))
         {
             int level = Array.IndexOf(OrderCards.UnlockLevels, row.From);
             var parent = level < 0 ? content : groups[level] ??= Group(content, row.From);
             var card = Card(parent, row, grid, sound);
             if (card is TCON order && row.SaveName == SaveKeys.TwelveContainers) secret = order;
-            if (card is OderQuestions itemOrder) fixedCards.Add(itemOrder);
         }
-        DrawnOrderCards(drawn, grid, sound, events, [.. fixedCards]);
+        DrawnOrderCards(drawn, grid, sound, events);
         unlocks.level2 = groups[0];
         unlocks.level5 = groups.Length > 1 && groups[1] != null ? [groups[1]!] : [];
         unlocks.level10 = groups.Length > 2 && groups[2] != null ? [groups[2]!] : [];
@@ -138,12 +136,12 @@ public static class OrdersScreen
     /// The places of the orders drawn once the fixed item orders are done, after the odd job: item order cards whose
     /// item, count, reward and texts the board writes from the save.
     /// </summary>
-    static void DrawnOrderCards(SceneObject group, CardGrid grid, AudioClip sound, EventSystem events, OderQuestions[] fixedCards)
+    static void DrawnOrderCards(SceneObject group, CardGrid grid, AudioClip sound, EventSystem events)
     {
         var board = new DrawnOrderBoard
         {
             Cards = new OderQuestions[DrawnOrders.MaxOpen], Customers = new Label[DrawnOrders.MaxOpen], Requests = new Label[DrawnOrders.MaxOpen],
-            Rewards = new Label[DrawnOrders.MaxOpen], FixedCards = fixedCards, eventSystem = events,
+            Rewards = new Label[DrawnOrders.MaxOpen], eventSystem = events,
         };
         for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
         {
