@@ -62,6 +62,8 @@ public sealed class AuctionSystem : Component
 
     /// <summary>Raised at a sale, true when the player won it.</summary>
     public event Action<bool>? Sold;
+    /// <summary>Raised when a new lot is put on the board (after a lost sale, or in place of one passed on).</summary>
+    public event Action? LotDrawn;
 
     public static readonly Color Blue = new(32, 98, 156, 255);
     public static readonly Color Green = new(0, 160, 0, 255);
@@ -359,6 +361,7 @@ public sealed class AuctionSystem : Component
         lot.SetActive(true);
         ShowPreview(ConColor, LotSeed);
         viewingLeft = Preview?.Look != null ? ViewingSeconds : 0;
+        LotDrawn?.Invoke();
     }
 
     /// <summary>Surveys a lot and puts its look through the doors in front of its pictures, on show.</summary>

@@ -185,7 +185,7 @@ public class BidLimitTests
     }
 
     [Fact]
-    public void Passing_before_the_start_draws_the_next_lot_with_a_seed_and_a_look_of_its_own_and_is_refused_once_the_lot_runs()
+    public void Passing_before_the_start_draws_the_next_lot_with_a_seed_a_look_and_no_limit_of_its_own_and_is_refused_once_the_lot_runs()
     {
         using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
         var auction = desk.Auction;
@@ -193,7 +193,10 @@ public class BidLimitTests
         var seeds = new HashSet<int> { auction.LotSeed };
         for (int i = 0; i < 4; i++)
         {
+            // A limit set for the lot passed on is not the next lot's.
+            Limit(desk).Raise();
             auction.Pass();
+            Assert.Equal(0, Limit(desk).Limit);
             Assert.True(seeds.Add(auction.LotSeed));
             Assert.Same(auction.Preview!.Look, auction.ConImages[0]);
             Assert.Equal(5, auction.ConImages.Count);
