@@ -69,6 +69,9 @@ public sealed class AuctionSystem : Component
     public static readonly Color Green = new(0, 160, 0, 255);
     public static readonly Color Red = new(190, 0, 0, 255);
 
+    /// <summary>A lot has been started and is not sold yet: its countdown or its bidding runs.</summary>
+    public bool LotRuns { get; private set; }
+
     /// <summary>The look at a new lot is still on: its start waits.</summary>
     public bool Viewing => viewingLeft > 0;
     public float ViewingLeft => viewingLeft;
@@ -131,6 +134,7 @@ public sealed class AuctionSystem : Component
 
     public void BiddingProcess()
     {
+        LotRuns = true;
         FillSlider.FillAmount = 1;
         AuctionStartTime = 11;
         Filloutline.Enabled = false;
@@ -278,6 +282,7 @@ public sealed class AuctionSystem : Component
     {
         BidStatText.Text = "$ $ $";
         AuctionIsStarted = false;
+        LotRuns = false;
         isBonusTime = false;
         // The button rests until the sale is settled: a press now would open a new lot while this one is paid
         // for or replaced.

@@ -120,9 +120,10 @@ public class BidLimitTests
         Limit(desk).Set(200);
         OpenBidding(desk);
         OneComputerBid(desk);
-        // The player leaves the laptop while the limit holds.
+        // The player leaves the laptop while the limit holds; the goal line says it bids for them.
         desk.Laptop.DisableLaptop();
         desk.Host.StepSeconds(1);
+        Assert.Equal("The auction runs on: your limit bids for you up to 200 $", desk.Goal.Text);
         Assert.True(desk.Host.StepUntil(() => desk.Host.Store.HasKey(SaveKeys.WaitingContainer), 300));
         desk.Host.Step();
         var notice = auction.Object.Get<AuctionResultNotice>()!.WonHud!;
@@ -168,6 +169,7 @@ public class BidLimitTests
             Assert.True(lot < 10, "every lot got a bid in its bonus time");
             auction.WinChance = 99;
             Assert.True(desk.Host.StepUntil(() => auction.AuctionIsStarted, 12));
+            Assert.Equal("The auction runs on: go back to the laptop (E) to bid", desk.Goal.Text);
             Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 60));
             desk.Host.Step();
             if (auction.Withdrawn) break;
