@@ -199,7 +199,7 @@ public sealed class Career
     {
         int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;
         if (!OddJob.IsStuck(Store, balance, start)) return;
-        balance += OddJob.Pay(start);
+        balance += OddJob.Pay(Store, start);
         OddJobs++;
         Store.SetInt(SaveKeys.Balance, balance);
     }
@@ -281,7 +281,7 @@ public sealed class Career
         var generatorObject = scene.Create("Generator");
         generatorObject.Position = SiteLayout.GeneratorPosition;
         generator = generatorObject.Add<ContainerBoxCreator>();
-        SiteContent.Configure(generator, scene.Engine.Templates, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
+        SiteContent.Configure(generator, scene.Engine.Templates, scene.Engine.Store, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
     }
 
     // ---- home ----

@@ -27,7 +27,7 @@ public class CareerStrategyTests(ITestOutputHelper output)
     public void The_limit_at_the_appraisal_earns_as_well_as_sniping_with_a_fraction_of_the_time_at_the_board_and_every_kind_pays_at_its_appraisal()
     {
         var results = Strategies()
-            .Select(s => (Strategy: s, Careers: Enumerable.Range(1, Seeds).Select(seed => Career.Play(seed, Containers, s)).ToList()))
+            .Select(s => (Strategy: s, Careers: Enumerable.Range(1, Seeds).AsParallel().AsOrdered().Select(seed => Career.Play(seed, Containers, s)).ToList()))
             .ToList();
 
         var table = new StringBuilder();

@@ -40,7 +40,7 @@ public class CareerTests(ITestOutputHelper output)
 
         // No career ends in a dead save: too little for a first bid with nothing to sell (the odd job's case).
         foreach (var (_, _, careers) in strategies)
-            Assert.All(careers, c => Assert.False(c.Curve[^1].Won < Containers && c.Stored == 0 && c.Balance < OddJob.FirstBid(OddJob.DefaultStartPrice),
+            Assert.All(careers, c => Assert.False(c.Curve[^1].Won < Containers && c.Stored == 0 && c.Balance < OddJob.WinningBid(OddJob.DefaultStartPrice, c.Curve[^1].Won),
                 $"seed {c.Seed} is stuck with {c.Balance} $ and nothing to sell"));
         var plain = strategies[0].Careers;
         Assert.All(plain, c => Assert.Equal(Containers, c.Curve[^1].Won));
