@@ -4,13 +4,17 @@ using Raylib_cs;
 namespace Backend;
 
 /// <summary>
-/// The last 3D picture of the window, kept at the window's size while nothing in the view moves, and copied back
-/// into the window pixel for pixel on each frame until something does; and, once the overlays have stood as they
-/// are for a frame too, the whole window as it was last shown, laid in one copy.
+/// The last 3D picture of a window whose view is drawn straight into it, kept at the window's size while nothing in
+/// the view moves and copied back pixel for pixel on each frame until something does (a view drawn into a picture of
+/// its own and stretched over the window keeps that picture instead); and, once the overlays have stood as they are
+/// for a frame too, the whole window as it was last shown, laid in one copy, or not laid at all where the window's
+/// back buffer still holds the frame it last showed. Each picture is made the first time it is needed: a
+/// window-sized picture is some 8 MB at 1920x1080.
 /// </summary>
 public sealed partial class KeptView
 {
     RenderTexture2D view, window;
+    int width, height;
 
     /// <summary>Whether the view's picture holds the view as the last frame drew it.</summary>
     public bool HoldsView { get; set; }
@@ -18,15 +22,21 @@ public sealed partial class KeptView
     /// <summary>The overlays' redraw count the window's picture shows, or -1 when it holds nothing of use.</summary>
     public int WindowOverlays { get; set; } = -1;
 
-    public RenderTexture2D View => view;
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame once it is shown (a renderer that shows a frame by
+    /// copying it out, as the software renderers do): then the window's last picture is that buffer itself, and a
+    /// frame that would draw it again draws nothing.
+    /// </summary>
+    public bool InBackBuffer { get; set; }
 
-    /// <summary>Makes the pictures the window's size (pictures of colour alone: the view is never drawn into them with depth).</summary>
+    /// <summary>Takes the window's size: pictures of another size are let go (pictures of colour alone: the view is never drawn into them with depth).</summary>
     public void Fit(int width, int height)
     {
-        if (view.Id != 0 && view.Texture.Width == width && view.Texture.Height == height) return;
+        if (this.width == width && this.height == height) return;
+        this.width = width;
+        this.height = height;
         Unload(ref view);
         Unload(ref window);
-        view = Load(width, height);
         HoldsView = false;
         WindowOverlays = -1;
     }
@@ -38,9 +48,17 @@ public sealed partial class KeptView
         WindowOverlays = -1;
     }
 
-    static RenderTexture2D Load(int width, int height)
+    /// <summary>Lets the view's picture go: the view is stretched from a picture of its own, which is kept instead.</summary>
+    public void DropView()
     {
-        var target = ColorTarget.Load(width, height);
+        Unload(ref view);
+        HoldsView = false;
+    }
+
+    RenderTexture2D Load(ref RenderTexture2D target)
+    {
+        if (target.Id != 0) return target;
+        target = ColorTarget.Load(width, height);
         // Read back one to one: nothing may be blended between neighbours.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return target;
@@ -53,26 +71,47 @@ public sealed partial class KeptView
     }
 
     /// <summary>Copies what the window holds into the view's picture.</summary>
-    public void KeepView() => Copy(0, view.Id, view.Texture);
+    public void KeepView() => Copy(0, Load(ref view).Id);
 
     /// <summary>Copies what the window holds into the window's picture, showing overlays of a redraw count.</summary>
     public void KeepWindow(int overlays)
     {
-        // Made the first time the overlays stand still over a still view.
-        if (window.Id == 0) window = Load(view.Texture.Width, view.Texture.Height);
-        Copy(0, window.Id, window.Texture);
+        if (!InBackBuffer) Copy(0, Load(ref window).Id);
         WindowOverlays = overlays;
     }
 
-    public void LayView() => Copy(view.Id, 0, view.Texture);
+    public void LayView() => Copy(view.Id, 0);
 
-    public void LayWindow() => Copy(window.Id, 0, window.Texture);
+    public void LayWindow()
+    {
+        if (!InBackBuffer) Copy(window.Id, 0);
+    }
 
-    static void Copy(uint from, uint to, Texture2D size)
+    /// <summary>
+    /// Whether the window's back buffer holds each frame still after it is shown: two frames of near-black, one step
+    /// of blue apart, are shown and read back (a renderer that swaps two buffers gives the frame before, or nothing,
+    /// instead). Drawn before the first frame of the game, in the window as it opens.
+    /// </summary>
+    public static unsafe bool BackBufferHoldsShownFrame()
+    {
+        for (byte blue = 1; blue <= 2; blue++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color((byte)0, (byte)0, blue, (byte)255));
+            Raylib.EndDrawing();
+            byte* pixel = Rlgl.ReadScreenPixels(1, 1);
+            bool held = pixel != null && pixel[0] == 0 && pixel[1] == 0 && pixel[2] == blue;
+            Raylib.MemFree(pixel);
+            if (!held) return false;
+        }
+        return true;
+    }
+
+    void Copy(uint from, uint to)
     {
         // What is still batched must reach the source first.
         Rlgl.DrawRenderBatchActive();
-        int w = size.Width, h = size.Height;
+        int w = width, h = height;
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);

@@ -89,6 +89,11 @@ public sealed unsafe class MeshCache
         }
         for (int i = 0; i < b.Indices.Count; i++) m.Indices[i] = b.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref m, false);
+        // Drawn from the renderer's own buffers alone: the copy here is let go.
+        Raylib_cs.Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib_cs.Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib_cs.Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib_cs.Raylib.MemFree(m.Indices); m.Indices = null;
         return m;
     }
 }

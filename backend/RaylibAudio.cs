@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Platform;
 using Raylib_cs;
 
@@ -33,16 +34,28 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         public bool Looping;
         public Music Music;
         public bool HasMusic;
-        /// <summary>The stream reads its WAV file from here while it plays: native memory, freed with the stream.</summary>
-        public byte* MusicData;
-        /// <summary>The loop's WAV file being written on a worker thread; the stream starts once it is done.</summary>
-        public Task<byte[]?>? Encoding;
+        /// <summary>The loop's WAV file the stream waits for; it opens and starts once the file is written.</summary>
+        public LoopFile? Waiting;
         public Sound Sound;
         public bool HasSound;
         public double EndsAt;
         public bool Playing;
     }
 
+    /// <summary>
+    /// A music loop written out once as a 16-bit WAV file in native memory, on a worker thread (waiting for the samples
+    /// if they are still being made); every stream of the loop reads it while it plays. Once it is written the clip's
+    /// own samples, twice its size, are let go.
+    /// </summary>
+    sealed class LoopFile(AudioClip clip)
+    {
+        public readonly AudioClip Clip = clip;
+        public Task<(nint Data, int Length)>? Writing;
+        public byte* Data;
+        public int Length;
+    }
+
+    readonly Dictionary<AudioClip, LoopFile> loops = new();
     readonly bool device;
     readonly List<Voice> oneShots = new();
     readonly Dictionary<AudioSource, SourceVoice> sources = new();
@@ -133,18 +146,13 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (!device) return;
         if (source.Loop)
         {
-            // Making a long loop and writing it out as a WAV file take a while: a worker does both (waiting for the
-            // samples if they are still being made), and the stream starts when done.
-            if (!v.HasMusic && v.Encoding == null)
-            {
-                v.Encoding = Task.Run(() => clip.Samples.Length == 0 ? null : WavFile.Encode(clip.Samples, clip.SampleRate));
-                return;
-            }
+            // Making a long loop and writing it out take a while: the stream starts when its file is written.
             if (v.HasMusic) StartMusic(v, source);
+            else v.Waiting = LoopOf(clip);
         }
         else
         {
-            if (clip.Samples.Length == 0) return;
+            if (clip.SampleCount == 0) return;
             if (!v.HasSound)
             {
                 v.Sound = Raylib.LoadSoundAlias(Prepare(clip).Sound);
@@ -156,20 +164,38 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    LoopFile LoopOf(AudioClip clip)
+    {
+        if (loops.TryGetValue(clip, out var file)) return file;
+        loops[clip] = file = new LoopFile(clip);
+        file.Writing = Task.Run(() => WavFile.WriteNative(clip.Samples, clip.SampleRate));
+        return file;
+    }
+
+    /// <summary>Whether a loop's file is written (or could not be); takes it up the first time.</summary>
+    static bool Written(LoopFile file)
+    {
+        if (file.Writing == null) return true;
+        if (!file.Writing.IsCompleted) return false;
+        var (data, length) = file.Writing.IsCompletedSuccessfully ? file.Writing.Result : default;
+        file.Writing = null;
+        file.Data = (byte*)data;
+        file.Length = length;
+        if (file.Data != null) file.Clip.ReleaseSamples();
+        return true;
+    }
+
     /// <summary>Opens the stream of a loop whose WAV file is written, and starts it when its source still plays.</summary>
     void OpenMusic(SourceVoice v, AudioSource source)
     {
-        var wav = v.Encoding!.IsCompletedSuccessfully ? v.Encoding.Result : null;
-        v.Encoding = null;
-        if (wav == null) return;
-        v.MusicData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(v.MusicData, wav.Length));
+        var file = v.Waiting!;
+        v.Waiting = null;
+        if (file.Data == null) return;
         using (var type = ".wav".ToAnsiBuffer())
-            v.Music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), v.MusicData, wav.Length);
+            v.Music = Raylib.LoadMusicStreamFromMemory(type.AsPointer(), file.Data, file.Length);
         v.Music.Looping = true;
         v.HasMusic = v.Music.FrameCount > 0;
-        if (!v.HasMusic) { FreeMusicData(v); return; }
-        if (v.Playing) StartMusic(v, source);
+        if (v.HasMusic && v.Playing) StartMusic(v, source);
     }
 
     void StartMusic(SourceVoice v, AudioSource source)
@@ -187,20 +213,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (v.HasSound) Raylib.StopSound(v.Sound);
     }
 
-    static void FreeMusicData(SourceVoice v)
-    {
-        if (v.MusicData == null) return;
-        System.Runtime.InteropServices.NativeMemory.Free(v.MusicData);
-        v.MusicData = null;
-    }
-
     void Release(SourceVoice v)
     {
-        // A WAV file still being written is dropped when it is done.
-        v.Encoding = null;
+        v.Waiting = null;
         if (!device) return;
+        // The loop's file stays for the next stream of the loop.
         if (v.HasMusic) { Raylib.UnloadMusicStream(v.Music); v.HasMusic = false; }
-        FreeMusicData(v);
         if (v.HasSound) { Raylib.UnloadSoundAlias(v.Sound); v.HasSound = false; }
     }
 
@@ -230,7 +248,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var (source, v) in sources)
         {
             if (source.IsRemoved) { StopVoice(v); Release(v); forget.Add(source); continue; }
-            if (v.Encoding is { IsCompleted: true }) OpenMusic(v, source);
+            if (v.Waiting != null && Written(v.Waiting)) OpenMusic(v, source);
             if (!v.Playing) continue;
             if (!v.Looping && t >= v.EndsAt) { v.Playing = false; continue; }
             if (!device) continue;
@@ -251,23 +269,51 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var v in sources.Values) { StopVoice(v); Release(v); }
         sources.Clear();
         Raylib.CloseAudioDevice();
+        foreach (var file in loops.Values)
+            if (Written(file) && file.Data != null) System.Runtime.InteropServices.NativeMemory.Free(file.Data);
+        loops.Clear();
     }
 }
 
 /// <summary>Writes mono samples as a 16-bit WAV file in memory, for the sound device's stream reader.</summary>
 public static class WavFile
 {
+    public static int Size(int samples) => 44 + samples * 2;
+
     public static byte[] Encode(float[] samples, int sampleRate)
     {
-        int dataBytes = samples.Length * 2;
-        var bytes = new byte[44 + dataBytes];
-        var w = new BinaryWriter(new MemoryStream(bytes));
-        w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(sampleRate); w.Write(sampleRate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(dataBytes);
-        var data = bytes.AsSpan(44);
-        for (int i = 0; i < samples.Length; i++)
-            System.Buffers.Binary.BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768, 32767));
+        var bytes = new byte[Size(samples.Length)];
+        Write(samples, sampleRate, bytes);
         return bytes;
+    }
+
+    /// <summary>The file in native memory (freed with NativeMemory.Free), or nothing for a clip without samples.</summary>
+    public static unsafe (nint Data, int Length) WriteNative(float[] samples, int sampleRate)
+    {
+        if (samples.Length == 0) return default;
+        int length = Size(samples.Length);
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+        Write(samples, sampleRate, new Span<byte>(data, length));
+        return ((nint)data, length);
+    }
+
+    static void Write(ReadOnlySpan<float> samples, int sampleRate, Span<byte> into)
+    {
+        int dataBytes = samples.Length * 2;
+        "RIFF"u8.CopyTo(into);
+        BinaryPrimitives.WriteInt32LittleEndian(into[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(into[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(into[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(into[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(into[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(into[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(into[28..], sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(into[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(into[34..], 16);
+        "data"u8.CopyTo(into[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(into[40..], dataBytes);
+        var data = into[44..];
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768, 32767));
     }
 }

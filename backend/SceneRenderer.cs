@@ -102,6 +102,9 @@ public sealed class SceneRenderer
 
     readonly KeptView kept = new();
 
+    /// <summary>Whether the window's back buffer still holds the last frame once it is shown (see <see cref="KeptView.InBackBuffer"/>).</summary>
+    public bool BackBufferKept { get => kept.InBackBuffer; set => kept.InBackBuffer = value; }
+
     /// <summary>
     /// Whether the last 3D picture is kept while nothing the view shows has changed, and only the interface is laid
     /// over it (on by default; off, every frame draws the view anew, to measure what a moving view costs).
@@ -114,66 +117,45 @@ public sealed class SceneRenderer
     /// <summary>
     /// A frame whose 3D pass would read exactly what the last one read: the last picture is laid again, with the
     /// overlays, as the fresh path lays them; and once the overlays have stood as they are for a frame too, the
-    /// window's last picture is laid in one copy. The first such frame keeps the view: the stretched view is still in
-    /// its own target and is stretched once more into the kept one; a view drawn straight into the window is drawn
-    /// once more and copied before the overlays go on.
+    /// window's last picture is laid in one copy. A stretched view is still in its own picture, which is stretched
+    /// over the window again as a fresh frame stretches it; a view drawn straight into the window is drawn once more
+    /// and copied before the overlays go on.
     /// </summary>
     void DrawKept(Scene scene, int width, int height, bool stretched)
     {
         kept.Fit(width, height);
         int overlays = overlayLayer.Redraws;
         if (kept.WindowOverlays == overlays) { kept.LayWindow(); return; }
-        bool inWindow = false;
-        if (!kept.HoldsView)
+        if (kept.InBackBuffer && overlays == lastOverlays)
         {
-            if (stretched)
-            {
-                Raylib.BeginTextureMode(kept.View);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend();
-                Stretch(new Rectangle(0, 0, width, height), width, height);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                Raylib.EndTextureMode();
-            }
-            else
+            // The window still holds the last frame, which this one would draw again as it stands.
+            kept.KeepWindow(overlays);
+            return;
+        }
+        if (stretched)
+        {
+            kept.DropView();
+            StretchWithOverlays(width, height);
+        }
+        else
+        {
+            if (!kept.HoldsView)
             {
                 ViewsDrawn++;
                 Raylib.ClearBackground(Ray(scene.Background));
                 Draw3D(scene, width / (float)Math.Max(1, height));
                 kept.KeepView();
-                inWindow = true;
+                kept.HoldsView = true;
             }
-            kept.HoldsView = true;
+            else kept.LayView();
+            overlayLayer.Draw();
         }
-        if (!inWindow) kept.LayView();
-        LayOverlaysOnKept(width, height, stretched);
         // Overlays that did not change since the frame before are taken to stay: the window as it stands is kept.
         if (overlays == lastOverlays) kept.KeepWindow(overlays);
         lastOverlays = overlays;
     }
 
     int lastOverlays = -1;
-
-    void LayOverlaysOnKept(int width, int height, bool stretched)
-    {
-        var used = overlayLayer.Used;
-        if (!stretched || used.Count == 0) { overlayLayer.Draw(); return; }
-        // The stretched path lays the overlays through the overlay shader, over the view read at the same pixel:
-        // so does this one, so that the two give the same picture.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        overlayShader.Begin(overlayLayer.Picture);
-        for (int i = 0; i < used.Count; i++)
-        {
-            var r = used[i];
-            var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
-            Raylib.DrawTexturePro(kept.View.Texture, source, r, Vector2.Zero, 0, RColor.White);
-        }
-        overlayShader.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
 
     /// <summary>How opaque a backdrop over the whole window must be for the view behind it to be drawn at a quarter of its pixels, and not at all.</summary>
     public const float AllButHidden = 0.9f, Hidden = 254.5f / 255f;
@@ -234,6 +216,12 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(Ray(scene.Background));
         Draw3D(scene, width / (float)Math.Max(1, height));
         Raylib.EndTextureMode();
+        StretchWithOverlays(width, height);
+    }
+
+    /// <summary>Stretches the 3D view's picture over the window, the overlays laid on in the same pass where they hold anything.</summary>
+    void StretchWithOverlays(int width, int height)
+    {
         // Copied as it is, alpha and all, with no blending: see-through meshes have already been blended into the
         // picture, and a blend would read every pixel of the window back for nothing.
         Rlgl.DrawRenderBatchActive();
@@ -274,6 +262,22 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(Ray(scene.Background));
         if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height), upsideDown);
     }
+
+    /// <summary>
+    /// Draws a scene's 3D view once into a small picture that is then let go (outside any other drawing): what it
+    /// shows is uploaded and the renderer's states for it are made, ahead of the frame that first shows the scene.
+    /// </summary>
+    public void Warm(Scene scene)
+    {
+        var target = Raylib.LoadRenderTexture(WarmWidth, WarmHeight);
+        Raylib.BeginTextureMode(target);
+        DrawDetached(scene, WarmWidth, WarmHeight);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    // Small: what is made for a scene does not depend on the size it is drawn at.
+    const int WarmWidth = 320, WarmHeight = 180;
 
     static RColor Ray(Platform.Color c) => new(c.R, c.G, c.B, c.A);
 

@@ -13,6 +13,9 @@ public sealed class AuctionResultNotice : Component
     public SceneObject? LostHud;
     public SceneObject? WonLaptop;
     public SceneObject? LostLaptop;
+    /// <summary>The notices of a lot nobody bid on, which no one bought.</summary>
+    public SceneObject? WithdrawnHud;
+    public SceneObject? WithdrawnLaptop;
     public AudioClip? LostSound;
     public Laptop? laptop;
     public WonContainerGuide? guide;
@@ -21,6 +24,7 @@ public sealed class AuctionResultNotice : Component
     public static readonly Words WonLine = new("You won the container! It waits for you at the site",
         "Контейнер ваш! Он ждёт вас на площадке");
     public static readonly Words LostLine = new("The lot went to another bidder", "Лот ушёл другому покупателю");
+    public static readonly Words WithdrawnLine = new("No one bid on the lot: it was withdrawn", "На лот никто не поставил: его сняли");
 
     protected override void OnCreated() => auction.Sold += Tell;
 
@@ -31,10 +35,11 @@ public sealed class AuctionResultNotice : Component
         if (atLaptop && laptop!.CurrentLayer == Laptop.LayerAuction) return;
         // The win's own sound plays at the sale; a lost lot gets one of its own.
         if (!won && LostSound != null) aSource.Instance?.PlaySound(LostSound, 0.25f, 1f);
-        Show(won ? WonHud : LostHud, !atLaptop);
-        Show(won ? WonLaptop : LostLaptop, atLaptop);
-        Hide(won ? LostHud : WonHud);
-        Hide(won ? LostLaptop : WonLaptop);
+        var (hud, onLaptop) = won ? (WonHud, WonLaptop) : auction.Withdrawn ? (WithdrawnHud, WithdrawnLaptop) : (LostHud, LostLaptop);
+        foreach (var notice in (ReadOnlySpan<SceneObject?>)[WonHud, WonLaptop, LostHud, LostLaptop, WithdrawnHud, WithdrawnLaptop])
+            if (notice != hud && notice != onLaptop) Hide(notice);
+        Show(hud, !atLaptop);
+        Show(onLaptop, atLaptop);
         if (won && !atLaptop) guide?.Show();
     }
 

@@ -4,7 +4,7 @@ namespace ContainerFlip;
 
 /// <summary>
 /// What the auction board says about where the bidding stands, under its bar: who leads while the bidding runs, and,
-/// when a lot goes to a computer bidder, that it did. During the countdown, and while a new lot is looked at, the bid
+/// when a lot goes to a computer bidder, that it did, or that nobody bid and it was withdrawn. During the countdown, and while a new lot is looked at, the bid
 /// button looks switched off (it still takes presses, which only draw the win chance).
 /// </summary>
 public sealed class AuctionStanding : Component
@@ -19,8 +19,9 @@ public sealed class AuctionStanding : Component
     public static readonly Words OtherLeads = new("Another bidder leads", "Лидирует другой покупатель");
     public static readonly Words NoBidYet = new("No bid yet: the first bid leads", "Ставок ещё нет: первая ставка лидирует");
     public static readonly Words SoldToOther = new("Sold to another bidder", "Продано другому покупателю");
+    public static readonly Words NobodyBid = new("No one bid: the lot was withdrawn, a new one follows", "Никто не поставил: лот снят, будет новый");
 
-    bool wasBidding, afterSale, soldToOther, dimmed;
+    bool wasBidding, afterSale, soldToOther, withdrawn, dimmed;
     Color normal, highlighted, selected, pressed;
     Color[] captionColours = [];
 
@@ -44,9 +45,10 @@ public sealed class AuctionStanding : Component
         if (wasBidding && !bidding)
         {
             afterSale = true;
-            soldToOther = !auction.ConWINNER;
+            withdrawn = auction.Withdrawn;
+            soldToOther = !auction.ConWINNER && !withdrawn;
         }
-        if (bidding || auction.ButtonClickable) afterSale = soldToOther = false;
+        if (bidding || auction.ButtonClickable) afterSale = soldToOther = withdrawn = false;
         wasBidding = bidding;
         bool countdown = !bidding && !auction.ButtonClickable && !afterSale;
 
@@ -54,7 +56,7 @@ public sealed class AuctionStanding : Component
         {
             // Nobody leads before the first bid over the opening price.
             Words? line = bidding ? auction.BIDvalue <= auction.StartPrice ? NoBidYet : auction.ConWINNER ? YouLead : OtherLeads
-                : soldToOther ? SoldToOther : null;
+                : soldToOther ? SoldToOther : withdrawn ? NobodyBid : null;
             string text = line?.Pick() ?? "";
             if (Standing.Text != text) Standing.Text = text;
         }

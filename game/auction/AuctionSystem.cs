@@ -57,6 +57,9 @@ public sealed class AuctionSystem : Component
     public float ViewingSeconds = 3f;
     float viewingLeft;
 
+    /// <summary>The lot just sold had no bid at all, not even the player's: it was withdrawn, not bought by anyone.</summary>
+    public bool Withdrawn;
+
     /// <summary>Raised at a sale, true when the player won it.</summary>
     public event Action<bool>? Sold;
 
@@ -180,6 +183,7 @@ public sealed class AuctionSystem : Component
         if (AuctionStartTime <= 0)
         {
             BIDvalue = StartPrice;
+            Withdrawn = false;
             StartSequence(Bidding());
             StartSequence(EnemyBIDtick());
             UpdateBIDstat();
@@ -278,7 +282,11 @@ public sealed class AuctionSystem : Component
         ButtonClickable = false;
         Filloutline.Enabled = false;
         FillSlider.FillAmount = 1;
+        // Every bid raises the price, so a lot still at its opening price had none: nobody bought it, and the board
+        // must not say it was sold.
+        Withdrawn = !ConWINNER && BIDvalue <= StartPrice;
         if (ConWINNER) Show(FillText, "You Won!", "Ты выиграл!");
+        else if (Withdrawn) Show(FillText, "No bids: lot withdrawn", "Ставок нет: лот снят");
         else Show(FillText, "SOLD!", "Продано!");
         if (ConWINNER)
         {

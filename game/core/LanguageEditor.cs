@@ -21,6 +21,19 @@ public sealed class LanguageEditor : Component
         if (_text != null) Refresh();
     }
 
+    /// <summary>
+    /// Gives a label words written by the game as it plays (an order drawn, a reward worked out): it shows them in the
+    /// current language now and follows a change of language like a fixed label.
+    /// </summary>
+    public static void Show(Label label, Words words)
+    {
+        var editor = label.Object.Get<LanguageEditor>() ?? label.Object.Add(new LanguageEditor());
+        editor.EnglishArea = words.English;
+        editor.RussianArea = words.Russian;
+        editor._text = label;
+        editor.Refresh();
+    }
+
     public void Refresh()
     {
         if (_text == null) return;

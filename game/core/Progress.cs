@@ -6,7 +6,8 @@ namespace ContainerFlip;
 /// <summary>
 /// The run's state, in one place: the balance, the containers won, the container waiting to be visited (its colour,
 /// the price paid, the value carried home from it), the stored items, the storage level with its capacities and
-/// prices, the completed orders, what the storage units still hold, the half-cleared site and the earnings record.
+/// prices, the completed orders and the orders drawn after the fixed ones, what the storage units still hold, the
+/// half-cleared site, the earnings record and the game's own seed.
 /// It is one of the run's services, read again from the save when a new scene first asks for it (nothing else
 /// survives a change of scene, and the scene's components are the ones that follow its events). Components read
 /// it, ask it to change and follow its events. Each player's action is one operation here that ends in one flush,
@@ -43,6 +44,7 @@ public sealed class Progress
     readonly List<string> items = new();
     readonly List<SiteObject> site = new();
     readonly EarningsHistory earnings = new();
+    readonly DrawnOrders.Order?[] drawnOrders = new DrawnOrders.Order?[DrawnOrders.MaxOpen];
     Scene? scene;
 
     /// <summary>The state of a run, read from its save.</summary>
@@ -66,6 +68,7 @@ public sealed class Progress
         ItemRemoved = null;
         StorageLevelChanged = null;
         OrderCompleted = null;
+        DrawnOrdersChanged = null;
         EarningsChanged = null;
     }
 
@@ -131,6 +134,14 @@ public sealed class Progress
     /// <summary>An order was completed: its saved name.</summary>
     public event Action<string>? OrderCompleted;
 
+    // ---- the drawn orders ----
+
+    /// <summary>The order drawn into a place of the board (0 to <see cref="DrawnOrders.MaxOpen"/> - 1), or none.</summary>
+    public DrawnOrders.Order? DrawnOrder(int slot) => slot >= 0 && slot < drawnOrders.Length ? drawnOrders[slot] : null;
+    public bool AnyDrawnOrderOpen => Array.Exists(drawnOrders, o => o != null);
+    /// <summary>The drawn orders changed: the first ones were drawn, or a completed one was replaced.</summary>
+    public event Action? DrawnOrdersChanged;
+
     /// <summary>The order that earns the secret box has been completed.</summary>
     public bool SecretBoxEarned => store.HasKey(SaveKeys.TwelveContainers);
     public bool SecretBoxOpened => store.HasKey(SaveKeys.SecretOpened);
@@ -150,6 +161,11 @@ public sealed class Progress
     /// <summary>Notes whether a unit's box is still there; written with the next flush.</summary>
     public void RememberUnitBox(string unit, int place, bool there) =>
         store.SetString(SaveKeys.StorageUnitItem(unit, place), there ? SaveKeys.StorageUnitItemShown : SaveKeys.StorageUnitItemGone);
+
+    // ---- the game's own seed ----
+
+    /// <summary>The number the market's days and the storage units' boxes are drawn from; null until the game has one.</summary>
+    public int? GameSeed { get; private set; }
 
     // ---- the site ----
 
@@ -337,8 +353,54 @@ public sealed class Progress
         }
         if (first >= 0) WriteInventory(first);
         store.SetString(SaveKeys.OrderDone(saveName), SaveKeys.OrderDoneValue(saveName));
+        bool drawn = DrawOrdersAfter(saveName);
         store.Flush();
         OrderCompleted?.Invoke(saveName);
+        if (drawn) DrawnOrdersChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Work after the fixed orders, decided with an order's completion and written in its write: the last fixed item
+    /// order done draws the first orders, and a completed drawn one makes way for a newly drawn one in its place.
+    /// </summary>
+    bool DrawOrdersAfter(string saveName)
+    {
+        for (int slot = 0; slot < drawnOrders.Length; slot++)
+            if (saveName == SaveKeys.DrawnOrderDone(slot))
+            {
+                PutDrawnOrder(slot, DrawnOrders.Draw(engine.Random));
+                return true;
+            }
+        if (AnyDrawnOrderOpen || !DrawnOrders.IsFixedItemOrder(saveName) || !DrawnOrders.FixedOnesDone(store)) return false;
+        FillDrawnOrders();
+        return true;
+    }
+
+    /// <summary>
+    /// A save with every fixed item order done and no drawn order (one from before the drawn orders) gets its first
+    /// ones, in one write; false when there was nothing to draw.
+    /// </summary>
+    public bool DrawMissingOrders()
+    {
+        if (AnyDrawnOrderOpen || !DrawnOrders.FixedOnesDone(store)) return false;
+        FillDrawnOrders();
+        store.Flush();
+        DrawnOrdersChanged?.Invoke();
+        return true;
+    }
+
+    void FillDrawnOrders()
+    {
+        for (int slot = 0; slot < drawnOrders.Length; slot++)
+            if (drawnOrders[slot] == null) PutDrawnOrder(slot, DrawnOrders.Draw(engine.Random));
+    }
+
+    void PutDrawnOrder(int slot, DrawnOrders.Order order)
+    {
+        drawnOrders[slot] = order;
+        DrawnOrders.Write(store, slot, order);
+        // The place is open again with its new order: the done mark of the one before goes in the same write.
+        store.DeleteKey(SaveKeys.DrawnOrderDone(slot));
     }
 
     /// <summary>Buys the next storage level; false (and nothing changes) at the last level or without the money.</summary>
@@ -353,6 +415,19 @@ public sealed class Progress
         store.Flush();
         StorageLevelChanged?.Invoke(StorageLevel);
         return true;
+    }
+
+    /// <summary>
+    /// The game's seed; a game without one takes it from the shared generator (without drawing from it, so that
+    /// nothing else the game draws changes) and writes it at once.
+    /// </summary>
+    public int GameSeedOrNew(SharedRandom random)
+    {
+        if (GameSeed is int seed) return seed;
+        GameSeed = seed = random.Peek();
+        store.SetInt(SaveKeys.GameSeed, seed);
+        store.Flush();
+        return seed;
     }
 
     // ---- the collection ----
@@ -486,6 +561,8 @@ public sealed class Progress
         PricePaid = store.ReadWonContainerPrice();
         ValueCarried = store.ReadWonContainerCarried();
         StorageLevel = store.ReadStorageLevel();
+        GameSeed = store.HasKey(SaveKeys.GameSeed) ? store.ReadGameSeed() : null;
+        LoadDrawnOrders();
         LoadItems();
         LoadSite();
         earnings.Load(store, log);
@@ -519,6 +596,16 @@ public sealed class Progress
         if (unknown > 0)
             log.Warning(string.Create(CultureInfo.InvariantCulture,
                 $"The saved inventory names {unknown} items that are no item template of the game ({unknownNames}{(unknown > NamedInWarning ? ", ..." : "")}); they are kept and weigh nothing."));
+    }
+
+    void LoadDrawnOrders()
+    {
+        for (int slot = 0; slot < drawnOrders.Length; slot++)
+        {
+            drawnOrders[slot] = DrawnOrders.Read(store, slot);
+            // A place that holds an order is open, whatever mark an older save left beside it; gone with the next write.
+            if (drawnOrders[slot] != null) store.DeleteKey(SaveKeys.DrawnOrderDone(slot));
+        }
     }
 
     /// <summary>The site's save, bounded like the items: a count larger than the objects present reads as the objects present.</summary>

@@ -125,7 +125,7 @@ public static class SaveKeys
     public static string DrawnOrderNeed(int slot) => "DrawnOrder" + Index(slot) + "Need";
     public static string DrawnOrderReward(int slot) => "DrawnOrder" + Index(slot) + "Reward";
     public static string DrawnOrderCustomer(int slot) => "DrawnOrder" + Index(slot) + "Customer";
-    /// <summary>The done mark of a drawn order's card, written as it is completed and cleared once its replacement shows.</summary>
+    /// <summary>The name a drawn order's card is completed under; its replacement, in the same write, leaves no done mark.</summary>
     public static string DrawnOrderDone(int slot) => "DrawnOrder" + Index(slot) + "Done";
 
     public static int ReadDrawnOrderNeed(this KeyValueStore store, int slot) => store.ReadInt(DrawnOrderNeed(slot), 1, 1, 99);
@@ -148,19 +148,6 @@ public static class SaveKeys
     public const string GameSeed = "GameSeed";
 
     public static int ReadGameSeed(this KeyValueStore store) => store.GetInt(GameSeed);
-
-    /// <summary>
-    /// The game's seed, taken from the shared generator (without drawing from it, so that nothing else the game draws
-    /// changes) and saved at once when the save has none.
-    /// </summary>
-    public static int GameSeedOrNew(this KeyValueStore store, SharedRandom random)
-    {
-        if (store.HasKey(GameSeed)) return store.ReadGameSeed();
-        int seed = random.Peek();
-        store.SetInt(GameSeed, seed);
-        store.Flush();
-        return seed;
-    }
 
     // ---- home: earnings chart ----
 

@@ -5,7 +5,8 @@ namespace ContainerFlip;
 /// <summary>
 /// Work after the fixed orders: once every fixed item order is done, customers ask for items of the catalogue, a
 /// rarer one less often, for 10 to 40 % over what the pieces sell for. <see cref="MaxOpen"/> are open at once and each
-/// completed one is replaced by a newly drawn one, so there is always something to look out for.
+/// completed one is replaced by a newly drawn one, so there is always something to look out for. These are the rules
+/// and the saved form; the game's drawn orders are held by <see cref="Progress"/>.
 /// </summary>
 public static class DrawnOrders
 {
@@ -59,6 +60,14 @@ public static class DrawnOrders
         foreach (var card in OrderCards.Cards)
             if (!card.IsContainerOrder && card.SaveName != completing && !store.HasKey(SaveKeys.OrderDone(card.SaveName))) return false;
         return true;
+    }
+
+    /// <summary>The saved name is one of the fixed item orders'.</summary>
+    public static bool IsFixedItemOrder(string saveName)
+    {
+        foreach (var card in OrderCards.Cards)
+            if (!card.IsContainerOrder && card.SaveName == saveName) return true;
+        return false;
     }
 
     public static bool AnyOpen(KeyValueStore store)

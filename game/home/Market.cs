@@ -28,7 +28,10 @@ public readonly record struct Market(ItemCategory Up, ItemCategory Down, int Day
         return new(Categories[up], Categories[down], day);
     }
 
-    /// <summary>Today's market as the save has it.</summary>
+    /// <summary>Today's market in the game as it runs.</summary>
+    public static Market Today(Progress progress) => For(progress.GameSeed ?? 0, progress.ContainersWon);
+
+    /// <summary>Today's market as a save file has it.</summary>
     public static Market Today(KeyValueStore store) => For(store.ReadGameSeed(), store.ReadContainerLevel());
 
     /// <summary>What an item of this kind and price sells for today: whole dollars, at least one.</summary>

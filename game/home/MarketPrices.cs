@@ -15,8 +15,8 @@ public sealed class MarketPrices : Component
 
     protected override void OnShown()
     {
-        var market = Market.Today(Engine.Store);
-        if (market.Line().Pick() is { } line) Line.Text = line;
+        var market = Market.Today(Progress.Of(Scene));
+        LanguageEditor.Show(Line, market.Line());
         int language = LanguageManager.Current;
         foreach (var row in storage.contentItems)
         {

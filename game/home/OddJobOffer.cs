@@ -25,8 +25,7 @@ public sealed class OddJobOffer : Component
             state.ReopenOrder(Job.SaveName);
             Job.CompleteScreen?.SetActive(false);
             Job.RewardMoney = OddJob.Pay(Engine.Store, start);
-            var line = OrderCards.RewardLine(Job.RewardMoney).Pick();
-            if (line != null) RewardText.Text = line;
+            LanguageEditor.Show(RewardText, OrderCards.RewardLine(Job.RewardMoney));
         }
         Card.SetActive(stuck);
     }

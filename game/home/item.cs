@@ -44,7 +44,7 @@ public sealed class item : Component
     bool removing, closed;
 
     /// <summary>What a sale pays today.</summary>
-    public int SalePrice => Market.Today(Engine.Store).PriceOf(Category, Price);
+    public int SalePrice => Market.Today(Progress.Of(Scene)).PriceOf(Category, Price);
 
     /// <summary>The row's removal animation is playing: its label is empty, it is still listed and still weighs.</summary>
     public bool IsRemoving => removing;

@@ -7,13 +7,21 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     float[]? samples;
-    readonly Task<float[]>? making;
+    Task<float[]>? making;
+    int count = -1;
+    bool released;
 
-    /// <summary>The clip's samples; for a clip still being made, waits until they are.</summary>
-    public float[] Samples => samples ??= making!.GetAwaiter().GetResult();
+    /// <summary>
+    /// The clip's samples; for a clip still being made, waits until they are. Empty once the sound device has taken
+    /// its own copy and the samples were let go (<see cref="ReleaseSamples"/>).
+    /// </summary>
+    public float[] Samples => released ? [] : samples ??= making!.GetAwaiter().GetResult();
+
+    /// <summary>How many samples the clip has, also once they were let go.</summary>
+    public int SampleCount => count >= 0 ? count : Samples.Length;
 
     /// <summary>Whether the samples are there to read without waiting.</summary>
-    public bool Ready => samples != null || making!.IsCompleted;
+    public bool Ready => released || samples != null || making!.IsCompleted;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
@@ -30,7 +38,19 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
-    public float LengthSeconds => Samples.Length / (float)SampleRate;
+    public float LengthSeconds => SampleCount / (float)SampleRate;
+
+    /// <summary>
+    /// Lets the samples go, their count kept: for the sound device once it holds the clip in a form of its own (a
+    /// music loop's samples are four bytes each, some 2 MB a loop). Called on the thread that plays the clips.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        count = SampleCount;
+        released = true;
+        samples = null;
+        making = null;
+    }
 
     /// <summary>Backend data (the uploaded sound); the core never reads it.</summary>
     public object? BackendHandle { get; set; }

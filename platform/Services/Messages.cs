@@ -35,22 +35,30 @@ public static class Messages
             {
                 var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
                 if (m == null) continue;
-                var param = System.Linq.Expressions.Expression.Parameter(typeof(Component));
-                var body = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(param, t), m);
-                if (m.ReturnType == typeof(System.Collections.IEnumerator))
-                {
-                    // An iterator operation is started as a timed sequence; the call is compiled once, like the others.
-                    var make = System.Linq.Expressions.Expression.Lambda<Func<Component, System.Collections.IEnumerator>>(body, param).Compile();
-                    call = c => c.StartSequence(make(c));
-                }
-                else
-                {
-                    call = System.Linq.Expressions.Expression.Lambda<Action<Component>>(body, param).Compile();
-                }
+                // Bound once as a delegate of the class that declares it (no compiled expressions: their library
+                // alone is some 2 MB of the game's memory).
+                var bind = m.ReturnType == typeof(System.Collections.IEnumerator) ? StartsSequence : Calls;
+                call = (Action<Component>)bind.MakeGenericMethod(t).Invoke(null, [m])!;
                 break;
             }
             table[(type, name)] = call;
             return call;
         }
+    }
+
+    static readonly MethodInfo Calls = typeof(Messages).GetMethod(nameof(Call), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo StartsSequence = typeof(Messages).GetMethod(nameof(StartSequence), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<Component> Call<T>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
+
+    /// <summary>An iterator operation is started as a timed sequence.</summary>
+    static Action<Component> StartSequence<T>(MethodInfo m) where T : Component
+    {
+        var make = m.CreateDelegate<Func<T, System.Collections.IEnumerator>>();
+        return c => c.StartSequence(make((T)c));
     }
 }

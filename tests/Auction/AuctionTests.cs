@@ -426,6 +426,40 @@ public class AuctionTests
         Assert.Equal("", Standing(desk));
     }
 
+    [Theory]
+    [InlineData(0, "No bids: lot withdrawn", "No one bid: the lot was withdrawn, a new one follows")]
+    [InlineData(1, "Ставок нет: лот снят", "Никто не поставил: лот снят, будет новый")]
+    public void A_lot_nobody_bid_on_is_not_called_sold_but_withdrawn_and_a_new_lot_is_drawn(int language, string status, string standing)
+    {
+        using var desk = new HomeDesk(seed: 5, saved: s => { s.SetInt(SaveKeys.Language, language); s.SetInt(SaveKeys.Balance, 500); });
+        var auction = desk.Auction;
+        var fileBefore = File.ReadAllBytes(desk.Host.SavePath);
+        desk.OpenAuction();
+        // The computer bidders stay silent in normal time; bonus time draws whether they bid, so lots are played
+        // until one gets no bid at all.
+        for (int lot = 0; ; lot++)
+        {
+            Assert.True(lot < 10, "every lot got a bid in its bonus time");
+            OpenBidding(desk);
+            Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 60));
+            desk.Host.Step();
+            if (auction.BIDvalue == auction.StartPrice) break;
+            Assert.False(auction.Withdrawn);
+            Assert.Equal(language == 0 ? "SOLD!" : "Продано!", desk.Status);
+            Assert.True(desk.Host.StepUntil(() => auction.ButtonClickable, 5));
+            desk.SeeTheLot();
+        }
+        Assert.True(auction.Withdrawn);
+        Assert.Equal(status, desk.Status);
+        Assert.Equal(standing, Standing(desk));
+        Assert.Equal(fileBefore, File.ReadAllBytes(desk.Host.SavePath));
+        Assert.True(desk.Host.StepUntil(() => auction.ButtonClickable, 5));
+        Assert.NotEqual("", auction.ConColor);
+        Assert.True(auction.AuctionBoard.ActiveSelf);
+        desk.Host.Step();
+        Assert.Equal("", Standing(desk));
+    }
+
     [Fact]
     public void During_the_countdown_the_bid_button_looks_switched_off_yet_each_press_still_draws_the_win_chance()
     {

@@ -154,6 +154,37 @@ public class BidLimitTests
     }
 
     [Fact]
+    public void On_another_screen_a_lot_nobody_bid_on_is_told_as_withdrawn_not_as_lost_to_another_bidder()
+    {
+        using var desk = new HomeDesk(seed: 5, saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        var auction = desk.Auction;
+        var notices = auction.Object.Get<AuctionResultNotice>()!;
+        desk.OpenAuction();
+        desk.PressBid();
+        desk.Laptop.GoStorage();
+        // Silent in normal time; a lot that gets a bid in bonus time is sold, and the next one is tried.
+        for (int lot = 0; ; lot++)
+        {
+            Assert.True(lot < 10, "every lot got a bid in its bonus time");
+            auction.WinChance = 99;
+            Assert.True(desk.Host.StepUntil(() => auction.AuctionIsStarted, 12));
+            Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 60));
+            desk.Host.Step();
+            if (auction.Withdrawn) break;
+            Assert.True(notices.LostLaptop!.ActiveInHierarchy);
+            Assert.True(desk.Host.StepUntil(() => auction.ButtonClickable, 8));
+            desk.Laptop.GoAuction();
+            desk.SeeTheLot();
+            desk.PressBid();
+            desk.Laptop.GoStorage();
+        }
+        Assert.True(notices.WithdrawnLaptop!.ActiveInHierarchy);
+        Assert.Equal(AuctionResultNotice.WithdrawnLine.English, notices.WithdrawnLaptop.FindDescendant("Text")!.Get<Label>()!.Text);
+        Assert.False(notices.LostLaptop!.ActiveSelf);
+        Assert.False(notices.WithdrawnHud!.ActiveSelf);
+    }
+
+    [Fact]
     public void Passing_before_the_start_draws_the_next_lot_with_a_seed_and_a_look_of_its_own_and_is_refused_once_the_lot_runs()
     {
         using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));

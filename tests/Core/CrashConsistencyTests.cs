@@ -34,6 +34,10 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
             Assert.False(Same(before, after), $"{action} left the save as it was");
             long change = values.Total(after) - values.Total(before);
             Assert.Equal(OwnChange(action, before, after, values), change);
+            // A drawn order completed makes way for a new one in the same write.
+            if (action == PlayerActions.DrawnOrder)
+                Assert.True(DrawnOrders.Read(after, 0) is { } next && next != PlayerActions.Teapots && !after.HasKey(SaveKeys.DrawnOrderDone(0)),
+                    "the completed drawn order was not replaced in its write");
 
             var kills = Enumerable.Range(1, points).ToArray();
             var left = new string[points];
@@ -60,6 +64,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         PlayerActions.LayOut => values.SiteFinds(after),
         "end a site" => -values.SiteFinds(before),
         "complete an order" => PlayerActions.OrderReward - 2 * values.Price("teapot"),
+        PlayerActions.DrawnOrder => PlayerActions.Teapots.Reward - PlayerActions.Teapots.Need * values.Price("teapot"),
         "buy an upgrade" => -Progress.UpgradePrices[0],
         // Everything goes but what a new game starts with.
         "start a new game" => values.Total(new KeyValueStore(null)) - values.Total(before),

@@ -122,6 +122,34 @@ public class DrawnOrdersTests
     }
 
     [Fact]
+    public void The_odd_job_the_drawn_orders_and_the_goal_line_follow_a_change_of_language_while_the_orders_screen_is_open()
+    {
+        // Broke, nothing in storage, every order done: the odd job is offered beside the drawn orders.
+        using var desk = new HomeDesk(saved: Saved([], s =>
+        {
+            foreach (var card in OrderCards.Cards.Where(c => c.IsContainerOrder))
+                s.SetString(SaveKeys.OrderDone(card.SaveName), SaveKeys.OrderDoneValue(card.SaveName));
+            DrawnOrders.Write(s, 0, new("old_books", 2, 15, 3));
+        }));
+        desk.OpenOrders();
+        var job = desk.Laptop.Orders.FindDescendant("OrderOddJob")!;
+        var drawn = DrawnCards(desk)[0].Object;
+        string Line(SceneObject card, string name) => card.FindChild(name)!.Get<Label>()!.Text;
+        Assert.True(job.ActiveInHierarchy);
+        Assert.Equal("Reward: 15 $", Line(job, "Reward"));
+        Assert.Equal("2 × Old books", Line(drawn, "Request"));
+
+        desk.Rig.Scene.Find<LanguageManager>()!.SetLanguage(1);
+        Assert.Equal("Награда: 15 $", Line(job, "Reward"));
+        Assert.Equal(OrderCards.DrawnCustomers[3].Russian, Line(drawn, "Customer"));
+        Assert.Equal("2 × " + SiteItems.Find("old_books")!.Text.Russian, Line(drawn, "Request"));
+        Assert.Equal("Награда: 15 $", Line(drawn, "Reward"));
+        // The goal line that led here follows too.
+        desk.Host.Step();
+        Assert.StartsWith("Нет денег и нечего продать", desk.Goal.Text);
+    }
+
+    [Fact]
     public void No_order_is_drawn_while_a_fixed_item_order_is_open()
     {
         using var desk = new HomeDesk(saved: Saved(["LampsForTheCafe"]));

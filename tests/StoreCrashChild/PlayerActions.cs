@@ -24,6 +24,9 @@ public static class PlayerActions
     public const string Order = "TeapotsForTheTeaRoom";
     public const int OrderReward = 18;
     public const string LayOut = "lay out the site";
+    public const string DrawnOrder = "complete a drawn order";
+    /// <summary>The drawn order in the first place of the board: two teapots.</summary>
+    public static readonly DrawnOrders.Order Teapots = new("teapot", 2, 30, 1);
 
     public static readonly Action[] All =
     [
@@ -33,7 +36,16 @@ public static class PlayerActions
         new("clear a pile", SiteLevel.SceneName, Waiting, r => r.ClearAPile()),
         new("end a site", SiteLevel.SceneName, Waiting, r => r.EndTheSite()),
         new("sell", GameContent.HomeScene, s => Home(s, 400, "toaster", "teapot", "desk_lamp"), r => r.Sell(1)),
-        new("complete an order", GameContent.HomeScene, s => Home(s, 400, "teapot", "toaster", "teapot", "teapot"), r => r.CompleteOrder()),
+        new("complete an order", GameContent.HomeScene, s => Home(s, 400, "teapot", "toaster", "teapot", "teapot"), r => r.CompleteOrder(Order)),
+        new(DrawnOrder, GameContent.HomeScene, s =>
+        {
+            Home(s, 400, "teapot", "toaster", "teapot");
+            foreach (var card in OrderCards.Cards)
+                if (!card.IsContainerOrder) s.SetString(SaveKeys.OrderDone(card.SaveName), SaveKeys.OrderDoneValue(card.SaveName));
+            DrawnOrders.Write(s, 0, Teapots);
+            DrawnOrders.Write(s, 1, new("old_guitar", 1, 60, 0));
+            DrawnOrders.Write(s, 2, new("desk_lamp", 1, 25, 2));
+        }, r => r.CompleteOrder(SaveKeys.DrawnOrderDone(0))),
         new("buy an upgrade", GameContent.HomeScene, s => Home(s, 3000, "toaster"), r => r.Upgrade()),
         new("loot a storage unit", GameContent.HomeScene, s => Home(s, 400, "item1", "teapot"), r => r.LootTheUnit()),
         new("start a new game", GameContent.HomeScene, s =>
@@ -155,11 +167,11 @@ public static class PlayerActions
             Find<Storage>().contentItems[row].Get<item>()!.ItemClose();
         }
 
-        public void CompleteOrder()
+        public void CompleteOrder(string saveName)
         {
             Find<Laptop>().GoOrders();
             Step();
-            var card = Scene.FindAll<OderQuestions>().Single(c => c.SaveName == Order);
+            var card = Scene.FindAll<OderQuestions>().Single(c => c.SaveName == saveName);
             card.CompleteOrder();
         }
 

@@ -122,7 +122,7 @@ public static class StorageCorridor
             .Move(panel, up, down).Scale(panel, new Vector3(DoorWidth, 0.3f, 0.2f), new Vector3(DoorWidth, DoorHeight, 0.06f)));
 
         var engine = scene.Engine;
-        if (StorageUnits.Find(number, engine.Store.GameSeedOrNew(engine.Random)) is { } contents) StorageUnits.Fill(unit, contents);
+        if (StorageUnits.Find(number, Progress.Of(scene).GameSeedOrNew(engine.Random)) is { } contents) StorageUnits.Fill(unit, contents);
         Parts.Light(unit, "UnitLight", new Vector3(0, 2.6f, 1.6f), new Color(255, 220, 170), 0.6f, 3.5f);
 
         return door.Add(new StorageGate

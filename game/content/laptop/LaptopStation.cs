@@ -65,6 +65,8 @@ public static class LaptopStation
             LostHud = HudNotice(rig, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
             WonLaptop = DisplayNotice(canvas.Object, "AuctionWonNotice", AuctionResultNotice.WonLine, Palette.Good),
             LostLaptop = DisplayNotice(canvas.Object, "AuctionLostNotice", AuctionResultNotice.LostLine, Palette.Text),
+            WithdrawnHud = HudNotice(rig, "AuctionWithdrawnNotice", AuctionResultNotice.WithdrawnLine, Palette.Text),
+            WithdrawnLaptop = DisplayNotice(canvas.Object, "AuctionWithdrawnNotice", AuctionResultNotice.WithdrawnLine, Palette.Text),
         });
         (laptop.TIME_Hours, laptop.TIME_Minutes) = DeskClock.Build(deskTop, new Vector3(0.34f, 0, 0.06f));
 

@@ -39,18 +39,16 @@ public static class OrdersScreen
         var groups = new SceneObject?[OrderCards.UnlockLevels.Length];
         TCON? secret = null;
         OddJobCard(content, grid, sound);
-        // The drawn orders' places stand before the table's cards, but are filled after them, to know the fixed ones.
+        // The drawn orders' places stand before the table's cards.
         var drawn = content.Scene.Create("DrawnOrders", content);
-        var fixedCards = new List<OderQuestions>();
         foreach (var row in From(cards))
         {
             int level = Array.IndexOf(OrderCards.UnlockLevels, row.From);
             var parent = level < 0 ? content : groups[level] ??= Group(content, row.From);
             var card = Card(parent, row, grid, sound);
             if (card is TCON order && row.SaveName == SaveKeys.TwelveContainers) secret = order;
-            if (card is OderQuestions itemOrder) fixedCards.Add(itemOrder);
         }
-        DrawnOrderCards(drawn, grid, sound, events, [.. fixedCards]);
+        DrawnOrderCards(drawn, grid, sound, events);
         unlocks.level2 = groups[0];
         unlocks.level5 = groups.Length > 1 && groups[1] != null ? [groups[1]!] : [];
         unlocks.level10 = groups.Length > 2 && groups[2] != null ? [groups[2]!] : [];
@@ -63,7 +61,7 @@ public static class OrdersScreen
         // Level with the title: the bottom line holds the back hint.
         Ui.KeyText(screen, "CompleteHint", new("{key:Jump} (gamepad {pad:Jump}) or a double click: complete the selected order",
                 "{key:Jump} (на геймпаде {pad:Jump}) или двойной щелчок: выполнить выбранный заказ"),
-            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
+            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, ScreenKit.BesideTitle);
         // Over everything else on the screen: the hint the secret order leaves once completed.
         secret?.CompleteTIP = ScreenKit.Notice(screen, events, "SecretTip", new("A mysterious offer", "Таинственное предложение"), new(
                 "The buyer says a locked box with something special will turn up in one of your next containers.",
@@ -138,12 +136,12 @@ public static class OrdersScreen
     /// The places of the orders drawn once the fixed item orders are done, after the odd job: item order cards whose
     /// item, count, reward and texts the board writes from the save.
     /// </summary>
-    static void DrawnOrderCards(SceneObject group, CardGrid grid, AudioClip sound, EventSystem events, OderQuestions[] fixedCards)
+    static void DrawnOrderCards(SceneObject group, CardGrid grid, AudioClip sound, EventSystem events)
     {
         var board = new DrawnOrderBoard
         {
             Cards = new OderQuestions[DrawnOrders.MaxOpen], Customers = new Label[DrawnOrders.MaxOpen], Requests = new Label[DrawnOrders.MaxOpen],
-            Rewards = new Label[DrawnOrders.MaxOpen], FixedCards = fixedCards, eventSystem = events,
+            Rewards = new Label[DrawnOrders.MaxOpen], eventSystem = events,
         };
         for (int slot = 0; slot < DrawnOrders.MaxOpen; slot++)
         {
