@@ -86,9 +86,6 @@ public sealed class Career
         host.Store.SetInt(SaveKeys.GameSeed, seed);
     }
 
-    /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
-    public static Career Play(int seed, int containers, double share) => Play(seed, containers, new CareerStrategy.Plain(share));
-
     /// <summary>Plays a career with a way of bidding until that many containers are won (or the auctions can no longer be won).</summary>
     public static Career Play(int seed, int containers, CareerStrategy strategy)
     {

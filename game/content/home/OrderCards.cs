@@ -57,9 +57,9 @@ public static class OrderCards
         Containers("50Containers",    new("Storage company", "Складская компания"),      50,            1500, from: 10),
         Containers("60Containers",    new("Storage company", "Складская компания"),      60,            1500, from: 10),
         // A long-standing customer's rewards, so the storage company keeps paying for a career's loyalty.
-        Containers("80Containers",    new("Storage company", "Складская компания"),      80,            1500, from: 40),
-        Containers("100Containers",   new("Storage company", "Складская компания"),     100,            2000, from: 60),
-        Containers("125Containers",   new("Storage company", "Складская компания"),     125,            2500, from: 80),
+        Containers("80Containers",    new("Storage company", "Складская компания"),      80,            1500, from: 10),
+        Containers("100Containers",   new("Storage company", "Складская компания"),     100,            2000, from: 10),
+        Containers("125Containers",   new("Storage company", "Складская компания"),     125,            2500, from: 10),
     ];
 
     static Row Pieces(string saveName, Words customer, string item, int count, int reward, int from) =>
