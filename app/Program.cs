@@ -12,6 +12,7 @@ public static class Program
         var game = new GameDescription("Container Flip", GameContent.GameFolderName, GameContent.FirstScene, GameContent.Build, GameContent.Setup)
         {
             Icon = () => GameIcon.Draw(64),
+            BesideStart = options => StartupProfile.Begin(GameContent.GameFolderName, options.Scene ?? GameContent.FirstScene),
         };
         return LaunchCommand.Run(args, SceneNames, options => new GameWindow(options, game, sinceStart).Run(), Console.Out, Console.Error);
     }

@@ -47,6 +47,7 @@ public sealed unsafe class GameWindow
     {
         // Before any thread of ours or of the renderer allocates.
         bool heapsLimited = FreedMemory.LimitHeaps();
+        var besideStart = game.BesideStart is { } work ? Task.Run(() => work(options)) : null;
         List<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -85,18 +86,41 @@ public sealed unsafe class GameWindow
             // Fonts are rasterised, and the first scene is built (its music synthesised), while the window opens.
             // Some combining marks are wider than the em; the window library's warnings about them say nothing useful.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // The save is read, and the sound and devices made, beside the window too: the window opens as soon
+            // as the options are read.
             var fontsReady = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
-            store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
-            var devices = new RaylibDevices(log);
-            var storeReady = store;
             engineReady = Task.Run(() =>
             {
+                store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
+                var devices = new RaylibDevices(log);
                 audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
-                BuildEngine(storeReady, log, audio, devices, script);
+                BuildEngine(store, log, audio, devices, script);
             });
             string? sizeProblem = OpenWindow(log);
             windowOpen = true;
+            // The shaders are compiled and the fonts uploaded while the first level may still be being built.
+            if (sizeProblem == null)
+            {
+                renderer = new SceneRenderer(new Textures(() => engine), FontSet.Finish(fontsReady));
+                var graphics = GraphicsRenderer.Name();
+                renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
+                renderer.KeepStillView = !options.RedrawView;
+                // A software renderer shows a frame by copying it out of the back buffer, which keeps it: a still window
+                // then needs no copy of its own (some 8 MB at 1920x1080). Tried, not taken on trust.
+                long probeStart = Stopwatch.GetTimestamp();
+                if (renderer.CapSceneResolution && renderer.KeepStillView) renderer.BackBufferKept = KeptView.BackBufferHoldsShownFrame();
+                double probeMs = Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds;
+                renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
+                // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
+                // picture shows at no more than about 640x400.
+                renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
+                log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
+                          (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels" : "") +
+                          (renderer.BackBufferKept ? $"; a still window is shown again from the back buffer (tried in {probeMs:0} ms)." : "."));
+            }
             engineReady.GetAwaiter().GetResult();
+            try { if (besideStart?.GetAwaiter().GetResult() is string note) log.Write(note); }
+            catch (Exception e) { log.Warning($"The work beside the start failed: {e.Message}"); }
             if (sizeProblem != null)
             {
                 log.Write(sizeProblem);
@@ -105,22 +129,6 @@ public sealed unsafe class GameWindow
             }
             engine.Window.DisplayWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
             engine.Window.DisplayHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-            renderer = new SceneRenderer(new Textures(engine), FontSet.Finish(fontsReady));
-            var graphics = GraphicsRenderer.Name();
-            renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
-            renderer.KeepStillView = !options.RedrawView;
-            // A software renderer shows a frame by copying it out of the back buffer, which keeps it: a still window
-            // then needs no copy of its own (some 8 MB at 1920x1080). Tried, not taken on trust.
-            long probeStart = Stopwatch.GetTimestamp();
-            if (renderer.CapSceneResolution && renderer.KeepStillView) renderer.BackBufferKept = KeptView.BackBufferHoldsShownFrame();
-            double probeMs = Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds;
-            renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
-            // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
-            // picture shows at no more than about 640x400.
-            renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
-            log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
-                      (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels" : "") +
-                      (renderer.BackBufferKept ? $"; a still window is shown again from the back buffer (tried in {probeMs:0} ms)." : "."));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             draw = Draw;
             ApplyDisplay();
@@ -132,7 +140,7 @@ public sealed unsafe class GameWindow
             else Play();
 
             engine.Shutdown();
-            int code = ExitCodes.AfterLastSave(store, log, ExitCodes.Normal);
+            int code = ExitCodes.AfterLastSave(store!, log, ExitCodes.Normal);
             if (screenshotProblem == null) return code;
             Console.Error.WriteLine(screenshotProblem);
             return code == ExitCodes.Normal ? ScreenshotExit : code;
@@ -178,9 +186,51 @@ public sealed unsafe class GameWindow
             engine.Devices = scripted;
         }
         game.Setup(engine);
+        engine.SceneExpected += Rehearse;
         string first = options.Scene ?? game.FirstScene;
         if (first == RenderCheckScene.Name && !scenes.Contains(first)) scenes.Register(first, RenderCheckScene.Build);
         engine.LoadNow(first);
+    }
+
+    Task<EngineContext?>? rehearsal;
+    Scene? rehearsedFrom;
+
+    /// <summary>
+    /// Plays the scene a load will ask for through once on a worker, off the record, while the load screen waits
+    /// (see <see cref="SceneRehearsal"/>): the saved state is copied as it stands now, on the frame that asked. Once
+    /// it has played, the window draws it once out of sight (<see cref="WarmRehearsal"/>).
+    /// </summary>
+    void Rehearse(string name)
+    {
+        if (rehearsal != null) return;
+        var saved = engine.Store.CopyInMemory();
+        var log = engine.Log;
+        rehearsedFrom = engine.Current;
+        rehearsal = Task.Run<EngineContext?>(() =>
+        {
+            try { return SceneRehearsal.Play(engine, saved, name, game.Setup); }
+            catch (Exception e)
+            {
+                log.Warning($"The scene \"{name}\" could not be played through ahead: {e.Message}");
+                return null;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Draws a scene that has been played through ahead once into a small picture of its own, while the scene that
+    /// asked for it still runs: its meshes and pictures are uploaded and the renderer's states for them made before
+    /// the frame that first shows it. Then the rehearsal is ended on a worker.
+    /// </summary>
+    void WarmRehearsal()
+    {
+        if (rehearsal is not { IsCompleted: true } done) return;
+        rehearsal = null;
+        var stage = done.Result;
+        if (stage == null) return;
+        // Once the real scene has come, drawing this one would only cost one of its frames.
+        if (engine.Current == rehearsedFrom && stage.Current is { } scene) renderer.Warm(scene);
+        Task.Run(() => SceneRehearsal.End(stage));
     }
 
     /// <summary>Opens the window; why the size asked for cannot be drawn, or null.</summary>
@@ -342,6 +392,7 @@ public sealed unsafe class GameWindow
 
     void Draw()
     {
+        WarmRehearsal();
         if (renderer.Textures.HasPending) renderer.Textures.RenderPending(renderer);
         Raylib.BeginDrawing();
         renderer.DrawFrame(engine.Current, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -263,6 +263,22 @@ public sealed class SceneRenderer
         if (camera != null) Draw3D(scene, width / (float)Math.Max(1, height), upsideDown);
     }
 
+    /// <summary>
+    /// Draws a scene's 3D view once into a small picture that is then let go (outside any other drawing): what it
+    /// shows is uploaded and the renderer's states for it are made, ahead of the frame that first shows the scene.
+    /// </summary>
+    public void Warm(Scene scene)
+    {
+        var target = Raylib.LoadRenderTexture(WarmWidth, WarmHeight);
+        Raylib.BeginTextureMode(target);
+        DrawDetached(scene, WarmWidth, WarmHeight);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    // Small: what is made for a scene does not depend on the size it is drawn at.
+    const int WarmWidth = 320, WarmHeight = 180;
+
     static RColor Ray(Platform.Color c) => new(c.R, c.G, c.B, c.A);
 
     void Collect(Scene scene, bool detached, float aspect)

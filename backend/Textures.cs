@@ -7,11 +7,12 @@ namespace Backend;
 /// <summary>Turns the game's pictures into textures, once each: pixels are uploaded, models are rendered through their own camera.</summary>
 public sealed unsafe class Textures
 {
-    readonly EngineContext engine;
+    readonly Func<EngineContext> engineOf;
     readonly List<Sprite> pendingModels = new();
     readonly HashSet<Sprite> queued = new();
 
-    public Textures(EngineContext engine) => this.engine = engine;
+    /// <summary>The engine is asked for only when model pictures are rendered: the textures can be made while it is still being built.</summary>
+    public Textures(Func<EngineContext> engine) => engineOf = engine;
 
     /// <summary>The texture of a sprite; false for a model picture that is rendered before the next frame is drawn.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
@@ -41,6 +42,7 @@ public sealed unsafe class Textures
     /// <summary>Renders the model pictures met while drawing the previous frame (outside any other drawing).</summary>
     public void RenderPending(SceneRenderer renderer)
     {
+        var engine = engineOf();
         for (int i = 0; i < pendingModels.Count; i++)
         {
             var sprite = pendingModels[i];

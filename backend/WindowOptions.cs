@@ -34,4 +34,7 @@ public sealed record GameDescription(
 {
     /// <summary>The window's icon, drawn by the game; none leaves the system's own.</summary>
     public Func<Platform.Bitmap>? Icon { get; init; }
+
+    /// <summary>Work of the executable's own, run on a worker beside the window's start; what it returns goes to the log.</summary>
+    public Func<WindowOptions, string?>? BesideStart { get; init; }
 }

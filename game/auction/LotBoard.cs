@@ -57,7 +57,7 @@ public sealed class LotBoard : Component
             }
         }
         else if (languageChanged || shownAppraisal)
-            Write(AppraisalText, language == 1 ? "Оценка — после первого выигранного контейнера" : "Appraisal after your first container won");
+            Write(AppraisalText, language == 1 ? "Оценка появится после первой победы" : "Appraisal after your first container won");
         shownAppraisal = appraised;
         AppraisalPlate?.SetActive(lot != null);
 

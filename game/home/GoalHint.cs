@@ -13,11 +13,13 @@ public sealed class GoalHint : Component
     enum Goal { None, Bid, ToTheSite, OddJob }
     Goal shown;
     string? shownKey;
+    int shownLanguage = -1;
 
     static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it ({0}) to bid on a container",
         "Подойдите к ноутбуку на столе и нажмите {0}, чтобы начать торги");
-    static readonly Words ToTheOddJob = new("No money and nothing to sell: the orders on the laptop have an odd job for you",
-        "Нет денег и нечего продать: в заказах на ноутбуке есть подработка для вас");
+    // Short enough for one line of the goal panel in both languages.
+    static readonly Words ToTheOddJob = new("No money, nothing to sell: the laptop's orders have an odd job for you",
+        "Нет денег и нечего продать: в заказах на ноутбуке есть подработка");
 
     protected override void OnSceneStart() => Refresh();
     protected override void OnFrame() => Refresh();
@@ -27,11 +29,13 @@ public sealed class GoalHint : Component
         var state = Progress.Of(Scene);
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         var goal = state.IsContainerWaiting ? Goal.ToTheSite : OddJob.IsStuck(Engine.Store, state.Balance, start) ? Goal.OddJob : Goal.Bid;
-        // The line names the use key: it is written again when the player binds another.
+        // The line names the use key: it is written again when the player binds another, or picks another language.
         string key = BoundKeys.Current("Action");
-        if (goal == shown && ReferenceEquals(key, shownKey)) return;
+        int language = LanguageManager.Current;
+        if (goal == shown && ReferenceEquals(key, shownKey) && language == shownLanguage) return;
         shown = goal;
         shownKey = key;
+        shownLanguage = language;
         if (text == null) return;
         var line = (goal switch { Goal.ToTheSite => WonContainerGuide.Line, Goal.OddJob => ToTheOddJob, _ => ToTheLaptop }).Pick();
         if (line != null) text.Text = string.Format(line, key);

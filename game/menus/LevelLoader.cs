@@ -36,8 +36,9 @@ public sealed class LevelLoader : Component
         if (loading) yield break;
         loading = true;
         LoadScreen?.SetActive(true);
-        yield return Wait.RealSeconds(1);
-        var load = Engine.LoadAsync(_name);
+        // A second of the load screen, then the scene: the window does the scene's once-only work during the wait,
+        // so that the change itself is quick.
+        var load = Engine.LoadAfter(_name, 1);
         while (!load.IsDone) yield return null;
     }
 

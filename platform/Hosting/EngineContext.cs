@@ -141,6 +141,23 @@ public sealed class EngineContext : IDisposable
         return load;
     }
 
+    /// <summary>
+    /// Begins loading a scene once a wait of real seconds is over (the load screen's): it is done at the start of
+    /// the first frame whose clock reaches the end of the wait, the frame a sequence's wait of as long would end in,
+    /// so no frame goes by between the two. Meanwhile the window may do the scene's once-only work
+    /// (<see cref="SceneExpected"/>).
+    /// </summary>
+    public SceneLoad LoadAfter(string name, double realSeconds)
+    {
+        var load = LoadAsync(name);
+        load.ReadyTime = Clock.RealTimeExact + realSeconds;
+        SceneExpected?.Invoke(name);
+        return load;
+    }
+
+    /// <summary>Raised by <see cref="LoadAfter"/> with the scene to come; changes nothing in this engine (the headless host listens to none).</summary>
+    public event Action<string>? SceneExpected;
+
     /// <summary>Ends the application the proper way at the end of this frame.</summary>
     public void Quit() => quitRequested = true;
 
@@ -150,7 +167,9 @@ public sealed class EngineContext : IDisposable
     public void RunFrame(double realSeconds, Action? draw = null)
     {
         onThisThread = this;
-        if (pendingLoad != null && Clock.FrameCount >= pendingLoad.ReadyFrame)
+        // A wait's end is reached in the frame whose clock reaches it, as the sequences' waits count it.
+        if (pendingLoad != null && Clock.FrameCount >= pendingLoad.ReadyFrame
+            && Clock.RealTimeExact + Clock.StepFor(realSeconds) + SequenceRunner.Epsilon >= pendingLoad.ReadyTime)
         {
             var load = pendingLoad;
             pendingLoad = null;

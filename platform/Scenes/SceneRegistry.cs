@@ -17,6 +17,8 @@ public sealed class SceneLoad
     public string SceneName { get; }
     public bool IsDone { get; internal set; }
     internal long ReadyFrame;
+    /// <summary>The real time from which it may be done (a load after a wait).</summary>
+    internal double ReadyTime = double.NegativeInfinity;
     internal SceneLoad? Superseded;
     internal SceneLoad(string name, long readyFrame) { SceneName = name; ReadyFrame = readyFrame; }
 }

@@ -79,7 +79,7 @@ public sealed class SequenceRunner
     }
 
     // Tolerance for clocks that add 1/60 many times: a wait of 1 s ends on the 60th frame, not the 61st.
-    const double Epsilon = 1e-6;
+    internal const double Epsilon = 1e-6;
 
     internal void ResumeFrameWaits()
     {

@@ -36,10 +36,13 @@ public sealed class Clock
     /// <summary>Frames longer than this are cut short, so that a stall does not make everything jump.</summary>
     public double MaxFrameSeconds { get; set; } = 0.25;
 
+    /// <summary>How far a frame of this wall-clock duration advances the clock.</summary>
+    public double StepFor(double realSeconds) => FixedStep ? FixedStepSeconds : Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+
     /// <summary>Advances to the next frame; the wall-clock duration is ignored in fixed-step mode.</summary>
     public void Advance(double realSeconds)
     {
-        double dt = FixedStep ? FixedStepSeconds : Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        double dt = StepFor(realSeconds);
         FrameCount++;
         UnscaledDeltaTime = (float)dt;
         UnscaledTimeExact += dt;

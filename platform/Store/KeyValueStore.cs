@@ -119,6 +119,14 @@ public sealed class KeyValueStore
 
     public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
+    /// <summary>A copy of the values as they stand, in memory only: for work that must read the save and never write it.</summary>
+    public KeyValueStore CopyInMemory()
+    {
+        var copy = new KeyValueStore(null);
+        foreach (var (key, v) in values) copy.values[key] = v;
+        return copy;
+    }
+
     // ---- careful reads ----
 
     /// <summary>

@@ -122,7 +122,7 @@ public class DrawnOrdersTests
     }
 
     [Fact]
-    public void The_odd_job_and_the_drawn_orders_follow_a_change_of_language_while_the_orders_screen_is_open()
+    public void The_odd_job_the_drawn_orders_and_the_goal_line_follow_a_change_of_language_while_the_orders_screen_is_open()
     {
         // Broke, nothing in storage, every order done: the odd job is offered beside the drawn orders.
         using var desk = new HomeDesk(saved: Saved([], s =>
@@ -144,6 +144,9 @@ public class DrawnOrdersTests
         Assert.Equal(OrderCards.DrawnCustomers[3].Russian, Line(drawn, "Customer"));
         Assert.Equal("2 × " + SiteItems.Find("old_books")!.Text.Russian, Line(drawn, "Request"));
         Assert.Equal("Награда: 15 $", Line(drawn, "Reward"));
+        // The goal line that led here follows too.
+        desk.Host.Step();
+        Assert.StartsWith("Нет денег и нечего продать", desk.Goal.Text);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public static class CollectionScreen
         ScreenKit.Title(screen, new("Collection", "Коллекция"));
         Ui.Text(screen, "About", new("Every item you find goes into the book; a whole set pays a bonus and stands on the shelf at home",
                 "Каждая найденная вещь попадает в книгу; полный набор приносит бонус и встаёт на полку дома"),
-            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
+            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, ScreenKit.BesideTitle);
         var sets = CollectionSets.Sets;
         var book = new CollectionBook
         {

@@ -61,7 +61,7 @@ public static class OrdersScreen
         // Level with the title: the bottom line holds the back hint.
         Ui.KeyText(screen, "CompleteHint", new("{key:Jump} (gamepad {pad:Jump}) or a double click: complete the selected order",
                 "{key:Jump} (на геймпаде {pad:Jump}) или двойной щелчок: выполнить выбранный заказ"),
-            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, Place.TopRight(-60, -126, 1160, 60));
+            ScreenKit.HintStyle.Aligned(TextAlign.Right).OneLine, ScreenKit.BesideTitle);
         // Over everything else on the screen: the hint the secret order leaves once completed.
         secret?.CompleteTIP = ScreenKit.Notice(screen, events, "SecretTip", new("A mysterious offer", "Таинственное предложение"), new(
                 "The buyer says a locked box with something special will turn up in one of your next containers.",

@@ -18,6 +18,11 @@ public static class ScreenKit
 
     public static readonly Style TitleStyle = Style.Heading.Sized(62).Aligned(TextAlign.Left);
     public static readonly Style HintStyle = Style.Hint.Sized(32);
+    /// <summary>
+    /// A line level with the title, right of it: as wide as the shortest gap beside a title leaves, so that the longer
+    /// Russian lines keep the hint's size.
+    /// </summary>
+    public static readonly Place BesideTitle = Place.TopRight(-60, -126, 1400, 60);
     public static readonly Words BackHint = new("Esc or {key:Back} (gamepad {pad:Back}): back", "Esc или {key:Back} (на геймпаде {pad:Back}): назад");
 
     /// <summary>The screen's name at its top left.</summary>

@@ -33,7 +33,7 @@ public static class StorageScreen
 
         List(screen, storage);
         // Level with the title, across the top of the right-hand panels.
-        var marketLine = Ui.Dynamic(screen, "MarketLine", ScreenKit.HintStyle.Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine, Place.TopRight(-60, -126, 1160, 60));
+        var marketLine = Ui.Dynamic(screen, "MarketLine", ScreenKit.HintStyle.Aligned(TextAlign.Right).Tinted(Palette.Text).OneLine, ScreenKit.BesideTitle);
         screen.Add(new MarketPrices { storage = storage, Line = marketLine, UpColor = PriceUp, DownColor = PriceDown, PlainColor = Palette.TextDim });
         var (confirm, sell) = Detail(screen, laptop, storage, events);
         Level(screen, laptop, storage);
