@@ -107,14 +107,16 @@ public sealed unsafe class GameWindow
                 renderer.KeepStillView = !options.RedrawView;
                 // A software renderer shows a frame by copying it out of the back buffer, which keeps it: a still window
                 // then needs no copy of its own (some 8 MB at 1920x1080). Tried, not taken on trust.
+                long probeStart = Stopwatch.GetTimestamp();
                 if (renderer.CapSceneResolution && renderer.KeepStillView) renderer.BackBufferKept = KeptView.BackBufferHoldsShownFrame();
+                double probeMs = Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds;
                 renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
                 // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
                 // picture shows at no more than about 640x400.
                 renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
                 log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
                           (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels" : "") +
-                          (renderer.BackBufferKept ? "; a still window is shown again from the back buffer." : "."));
+                          (renderer.BackBufferKept ? $"; a still window is shown again from the back buffer (tried in {probeMs:0} ms)." : "."));
             }
             engineReady.GetAwaiter().GetResult();
             try { if (besideStart?.GetAwaiter().GetResult() is string note) log.Write(note); }

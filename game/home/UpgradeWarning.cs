@@ -30,10 +30,10 @@ public sealed class UpgradeWarning : Component
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         if (!OddJob.UpgradeWouldStrand(Engine.Store, balance, price, start)) return false;
         string left = MoneyText.Dollars(balance - price);
-        string bid = MoneyText.Dollars(OddJob.FirstBid(start));
+        string bid = MoneyText.Dollars(OddJob.WinningBid(Engine.Store, start));
         var line = LanguageManager.Pick(
-            "You would have " + left + " left and nothing in storage to sell, less than a first bid of " + bid + ". Until you earn more, only an odd job on the orders screen would help.",
-            "У вас останется " + left + " и нечего продать на складе — меньше первой ставки в " + bid + ". Пока вы не заработаете, поможет только подработка на экране заказов.");
+            "You would have " + left + " left and nothing in storage to sell, less than the " + bid + " it takes to win a lot. Until you earn more, only an odd job on the orders screen would help.",
+            "У вас останется " + left + " и нечего продать на складе — меньше " + bid + ", которые нужны, чтобы выиграть лот. Пока вы не заработаете, поможет только подработка на экране заказов.");
         if (line != null) Question.Text = line;
         returnTo = eventSystem.Selected;
         Object.SetActive(true);

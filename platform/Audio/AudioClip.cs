@@ -7,6 +7,7 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     float[]? samples;
+    readonly Func<float[]>? make;
     Task<float[]>? making;
     int count = -1;
     bool released;
@@ -15,13 +16,13 @@ public sealed class AudioClip
     /// The clip's samples; for a clip still being made, waits until they are. Empty once the sound device has taken
     /// its own copy and the samples were let go (<see cref="ReleaseSamples"/>).
     /// </summary>
-    public float[] Samples => released ? [] : samples ??= making!.GetAwaiter().GetResult();
+    public float[] Samples => released ? [] : samples ??= Making().GetAwaiter().GetResult();
 
     /// <summary>How many samples the clip has, also once they were let go.</summary>
     public int SampleCount => count >= 0 ? count : Samples.Length;
 
-    /// <summary>Whether the samples are there to read without waiting.</summary>
-    public bool Ready => released || samples != null || making!.IsCompleted;
+    /// <summary>Whether the samples are there to read without waiting (asking starts making them).</summary>
+    public bool Ready => released || samples != null || Making().IsCompleted;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
@@ -30,12 +31,20 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
-    /// <summary>A clip whose samples are made on a worker thread (a long music loop), so that nothing waits for them until they are played.</summary>
+    /// <summary>
+    /// A clip whose samples are made on a worker thread from the first time they are asked for (a long music loop
+    /// when it is played): a loop that is never played is never made, and nothing waits for one until it is played.
+    /// </summary>
     public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
     {
         Name = name;
-        making = Task.Run(make);
+        this.make = make;
         SampleRate = sampleRate;
+    }
+
+    Task<float[]> Making()
+    {
+        lock (make!) return making ??= Task.Run(make);
     }
 
     public float LengthSeconds => SampleCount / (float)SampleRate;

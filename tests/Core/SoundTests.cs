@@ -121,4 +121,20 @@ public class SoundTests
         Assert.Same(later, SoundBank.Get(MusicTracks.Names[1]));
         Assert.True(later.Samples.Length > 44100);
     }
+
+    [Fact]
+    public void A_music_loop_is_made_only_once_asked_for_and_keeps_its_length_when_its_samples_are_let_go()
+    {
+        int made = 0;
+        var clip = new AudioClip("loop", () => { Interlocked.Increment(ref made); return new float[4410]; }, 44100);
+        Assert.Equal(0, made);
+        Assert.Equal(4410, clip.SampleCount);
+        // The sound device has its own copy.
+        clip.ReleaseSamples();
+        Assert.Empty(clip.Samples);
+        Assert.True(clip.Ready);
+        Assert.Equal(4410, clip.SampleCount);
+        Assert.Equal(0.1f, clip.LengthSeconds, 4);
+        Assert.Equal(1, made);
+    }
 }

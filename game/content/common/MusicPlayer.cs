@@ -11,7 +11,7 @@ public static class MusicPlayer
         var source = music.Add(new AudioSource { Loop = true, Volume = volume });
         return music.Add(new BackgroundMusic
         {
-            // Made on workers while the level opens: the loop starts once it is written out.
+            // Made on a worker when chosen and played: the loop starts once it is written out.
             clips = [SoundBank.Later(MusicTracks.Names[0]), SoundBank.Later(MusicTracks.Names[1])],
             aSource = source,
         });
