@@ -89,11 +89,11 @@ public sealed unsafe class MeshCache
         }
         for (int i = 0; i < b.Indices.Count; i++) m.Indices[i] = b.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref m, false);
-        // Drawn from the renderer's own buffers alone: the copy here is let go.
+        // Drawn from the renderer's own buffers alone: the corners here are let go. The indices stay: the window
+        // library draws a mesh by its indices only while it holds them (without, it draws the corners as they come).
         Raylib_cs.Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib_cs.Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib_cs.Raylib.MemFree(m.TexCoords); m.TexCoords = null;
-        Raylib_cs.Raylib.MemFree(m.Indices); m.Indices = null;
         return m;
     }
 }
