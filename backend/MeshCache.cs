@@ -89,8 +89,9 @@ public sealed unsafe class MeshCache
         }
         for (int i = 0; i < b.Indices.Count; i++) m.Indices[i] = b.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref m, false);
-        // Drawn from the renderer's own buffers alone: the corners here are let go. The indices stay: the window
-        // library draws a mesh by its indices only while it holds them (without, it draws the corners as they come).
+        // Drawn from the renderer's own buffers alone: the copy of the corners here is let go. The indices stay: the
+        // draw call tells an indexed mesh by them, and without them it draws the corners as a plain list of triangles
+        // (the rooms came out as stray slivers).
         Raylib_cs.Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib_cs.Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib_cs.Raylib.MemFree(m.TexCoords); m.TexCoords = null;

@@ -24,7 +24,7 @@ public sealed class OddJobOffer : Component
             // The mark of the last time it was done goes with the next write; the card is open again.
             state.ReopenOrder(Job.SaveName);
             Job.CompleteScreen?.SetActive(false);
-            Job.RewardMoney = OddJob.Pay(start);
+            Job.RewardMoney = OddJob.Pay(Engine.Store, start);
             LanguageEditor.Show(RewardText, OrderCards.RewardLine(Job.RewardMoney));
         }
         Card.SetActive(stuck);

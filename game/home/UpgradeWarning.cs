@@ -14,6 +14,8 @@ public sealed class UpgradeWarning : Component
     /// <summary>The line that names the price and what would be left.</summary>
     public Label Question = null!;
     public SceneObject BuyButton = null!;
+    /// <summary>The answer the question opens on: a reflex press of confirm keeps the money.</summary>
+    public SceneObject CancelButton = null!;
 
     SceneObject? returnTo;
     bool confirmed;
@@ -28,14 +30,14 @@ public sealed class UpgradeWarning : Component
         int start = AuctionSystem.Instance?.StartPrice ?? OddJob.DefaultStartPrice;
         if (!OddJob.UpgradeWouldStrand(Engine.Store, balance, price, start)) return false;
         string left = MoneyText.Dollars(balance - price);
-        string bid = MoneyText.Dollars(OddJob.FirstBid(start));
+        string bid = MoneyText.Dollars(OddJob.WinningBid(Engine.Store, start));
         var line = LanguageManager.Pick(
-            "You would have " + left + " left and nothing in storage to sell, less than a first bid of " + bid + ". Until you earn more, only an odd job on the orders screen would help.",
-            "У вас останется " + left + " и нечего продать на складе — меньше первой ставки в " + bid + ". Пока вы не заработаете, поможет только подработка на экране заказов.");
+            "You would have " + left + " left and nothing in storage to sell, less than the " + bid + " it takes to win a lot. Until you earn more, only an odd job on the orders screen would help.",
+            "У вас останется " + left + " и нечего продать на складе — меньше " + bid + ", которые нужны, чтобы выиграть лот. Пока вы не заработаете, поможет только подработка на экране заказов.");
         if (line != null) Question.Text = line;
         returnTo = eventSystem.Selected;
         Object.SetActive(true);
-        eventSystem.Select(BuyButton);
+        eventSystem.Select(CancelButton);
         return true;
     }
 
@@ -54,7 +56,7 @@ public sealed class UpgradeWarning : Component
     {
         // Hidden with its screen: it stays closed for the next visit.
         if (Object.ActiveSelf) Object.SetActive(false);
-        if (eventSystem.Selected == BuyButton) eventSystem.ClearSelection();
+        if (eventSystem.Selected == BuyButton || eventSystem.Selected == CancelButton) eventSystem.ClearSelection();
         var back = returnTo?.Get<Selectable>();
         if (back != null && back.CanBeSelected) eventSystem.Select(back);
         returnTo = null;

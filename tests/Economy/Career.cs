@@ -86,9 +86,6 @@ public sealed class Career
         host.Store.SetInt(SaveKeys.GameSeed, seed);
     }
 
-    /// <summary>Plays a career until that many containers are won (or the auctions can no longer be won).</summary>
-    public static Career Play(int seed, int containers, double share) => Play(seed, containers, new CareerStrategy.Plain(share));
-
     /// <summary>Plays a career with a way of bidding until that many containers are won (or the auctions can no longer be won).</summary>
     public static Career Play(int seed, int containers, CareerStrategy strategy)
     {
@@ -199,7 +196,7 @@ public sealed class Career
     {
         int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;
         if (!OddJob.IsStuck(Store, balance, start)) return;
-        balance += OddJob.Pay(start);
+        balance += OddJob.Pay(Store, start);
         OddJobs++;
         Store.SetInt(SaveKeys.Balance, balance);
     }
@@ -281,7 +278,7 @@ public sealed class Career
         var generatorObject = scene.Create("Generator");
         generatorObject.Position = SiteLayout.GeneratorPosition;
         generator = generatorObject.Add<ContainerBoxCreator>();
-        SiteContent.Configure(generator, scene.Engine.Templates, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
+        SiteContent.Configure(generator, scene.Engine.Templates, scene.Engine.Store, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
     }
 
     // ---- home ----

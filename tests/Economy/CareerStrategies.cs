@@ -22,10 +22,24 @@ public abstract class CareerStrategy
     protected static int AtLeastTheOpening(AuctionSystem auction, int cap, int balance) =>
         Math.Max(cap, Math.Min(balance, auction.StartPrice + AuctionSystem.Step(auction.StartPrice)));
 
+    /// <summary>
+    /// The ways of bidding the economy tests play, in one place: plain (half the balance), cap and snipe (350 $, half
+    /// the balance), the bid limit at the appraisal's middle, and all in (the whole balance, the one a dead end would catch).
+    /// </summary>
+    public static readonly CareerStrategy[] All =
+    [
+        new Plain(0.5),
+        new CapAndSnipe(350, 0.5),
+        new LimitAtAppraisal(0.5),
+        new Plain(1.0, "all in"),
+    ];
+
+    public static CareerStrategy Named(string name) => Array.Find(All, s => s.Name == name)!;
+
     /// <summary>Answers every computer bid at once while the next bid stays within a share of the balance.</summary>
-    public sealed class Plain(double share) : CareerStrategy
+    public sealed class Plain(double share, string name = "plain") : CareerStrategy
     {
-        public override string Name => "plain";
+        public override string Name => name;
         public override bool Watches => true;
 
         public override void Frame(AuctionSystem auction, int balance)

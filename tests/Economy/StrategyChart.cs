@@ -13,7 +13,7 @@ public static class StrategyChart
 {
     public const int Width = 960, Height = 600;
     const int Left = 56, Right = 16, Top = 16, Gap = 40, Bottom = 28, BalanceHeight = 330;
-    const int MaxBalance = 32000, MinProfit = -500, MaxProfit = 2000;
+    const int MaxBalance = 80000, MinProfit = -500, MaxProfit = 2000;
 
     static readonly Color Paper = new(250, 249, 245), Grid = new(222, 222, 216), Axis = new(90, 90, 90);
     static readonly Color[] Lines = [new(24, 110, 180), new(220, 130, 30), new(40, 150, 70)];
@@ -27,7 +27,7 @@ public static class StrategyChart
         int plotWidth = Width - Left - Right;
         float X(double won) => Left + (float)(won / containers * plotWidth);
         float BalanceY(double dollars) => Top + BalanceHeight - (float)(Math.Clamp(dollars, 0, MaxBalance) / MaxBalance * BalanceHeight);
-        for (int k = 0; k <= MaxBalance; k += 4000)
+        for (int k = 0; k <= MaxBalance; k += 10000)
         {
             picture.Line(Left, BalanceY(k), Width - Right, BalanceY(k), 1, Grid);
             CareerChart.Digits.Write(picture, Thousands(k), Left - 8, (int)BalanceY(k) - 5, Axis, alignRight: true);

@@ -136,11 +136,11 @@ public class DrawnOrdersTests
         var drawn = DrawnCards(desk)[0].Object;
         string Line(SceneObject card, string name) => card.FindChild(name)!.Get<Label>()!.Text;
         Assert.True(job.ActiveInHierarchy);
-        Assert.Equal("Reward: 15 $", Line(job, "Reward"));
+        Assert.Equal("Reward: 65 $", Line(job, "Reward"));
         Assert.Equal("2 × Old books", Line(drawn, "Request"));
 
         desk.Rig.Scene.Find<LanguageManager>()!.SetLanguage(1);
-        Assert.Equal("Награда: 15 $", Line(job, "Reward"));
+        Assert.Equal("Награда: 65 $", Line(job, "Reward"));
         Assert.Equal(OrderCards.DrawnCustomers[3].Russian, Line(drawn, "Customer"));
         Assert.Equal("2 × " + SiteItems.Find("old_books")!.Text.Russian, Line(drawn, "Request"));
         Assert.Equal("Награда: 15 $", Line(drawn, "Reward"));

@@ -5,28 +5,46 @@ namespace ContainerFlip.Tests;
 public class OddJobTests
 {
     [Theory]
-    // balance, items in storage, a container waiting, containers won (an order for 2 is due from 2 on), stuck
-    [InlineData(0, 0, false, 0, true)]
-    [InlineData(14, 0, false, 0, true)]
-    [InlineData(15, 0, false, 0, false)]   // enough for the first bid on a 10 $ lot
-    [InlineData(0, 1, false, 0, false)]    // something to sell
-    [InlineData(0, 0, true, 0, false)]     // a won container to loot
-    [InlineData(0, 0, false, 2, false)]    // the order for two containers can be completed
-    public void A_player_is_stuck_only_with_too_little_for_a_first_bid_nothing_to_sell_and_no_order_due(
-        int balance, int items, bool waiting, int won, bool stuck)
+    // balance, items in storage, a container waiting, containers won (an order for 2 is due from 2 on, unless its
+    // container orders are done), stuck
+    [InlineData(0, 0, false, 0, false, true)]
+    [InlineData(14, 0, false, 0, false, true)]
+    [InlineData(15, 0, false, 0, false, false)]  // enough for the first bid on a 10 $ lot while the bidders give up easily
+    [InlineData(0, 1, false, 0, false, false)]   // something to sell
+    [InlineData(0, 0, true, 0, false, false)]    // a won container to loot
+    [InlineData(0, 0, false, 2, false, false)]   // the order for two containers can be completed
+    [InlineData(15, 0, false, 6, true, true)]    // a first bid the stubborn bidders answer at once: no real chance
+    [InlineData(64, 0, false, 6, true, true)]
+    [InlineData(65, 0, false, 6, true, false)]   // ten raises past the first bid
+    [InlineData(15, 0, false, 6, false, false)]  // the order for five containers is still due
+    public void A_player_is_stuck_only_without_a_real_chance_at_a_lot_nothing_to_sell_and_no_order_due(
+        int balance, int items, bool waiting, int won, bool ordersDone, bool stuck)
     {
         var store = new KeyValueStore(null);
         HomeDesk.Inventory(store, Enumerable.Repeat("old_books", items).ToArray());
         if (waiting) store.SetString(SaveKeys.WaitingContainer, "Red");
         store.SetInt(SaveKeys.ContainerLevel, won);
+        if (ordersDone)
+            foreach (var order in OrderCards.Cards.Where(o => o.IsContainerOrder && o.Need <= won))
+                store.SetString(SaveKeys.OrderDone(order.SaveName), SaveKeys.OrderDoneValue(order.SaveName));
         Assert.Equal(stuck, OddJob.IsStuck(store, balance, startPrice: 10));
     }
 
     [Fact]
-    public void The_odd_job_pays_for_a_first_bid_at_any_start_price()
+    public void The_odd_job_pays_for_a_first_bid_while_the_bidders_give_up_easily_and_for_a_real_chance_once_they_are_stubborn()
     {
+        var store = new KeyValueStore(null);
         foreach (int start in new[] { 10, 95, 100, 480, 1000 })
-            Assert.Equal(start + AuctionSystem.Step(start), OddJob.Pay(start));
+        {
+            store.SetInt(SaveKeys.ContainerLevel, OddJob.StubbornFrom - 1);
+            Assert.Equal(start + AuctionSystem.Step(start), OddJob.Pay(store, start));
+            store.SetInt(SaveKeys.ContainerLevel, OddJob.StubbornFrom);
+            int price = start + AuctionSystem.Step(start);
+            for (int i = 0; i < OddJob.StubbornRaises; i++) price += AuctionSystem.Step(price);
+            Assert.Equal(price, OddJob.Pay(store, start));
+        }
+        store.SetInt(SaveKeys.ContainerLevel, 80);
+        Assert.Equal(65, OddJob.Pay(store, 10));
     }
 
     static HomeDesk Broke(int balance = 0) => new(saved: s => s.SetInt(SaveKeys.Balance, balance));
@@ -103,7 +121,10 @@ public class OddJobTests
         if (!asks) return;
 
         Assert.Contains((balance - 950).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $ left", warning.GetAllInChildren<Label>().Single(l => l.Object.Name == "Question").Text);
-        warning.Get<UpgradeWarning>()!.Close();
+        // It opens on Cancel: confirming at once keeps the money.
+        Assert.Same(warning.FindDescendant("Cancel"), desk.Selected);
+        desk.Host.Tap(Key.Enter);
+        Assert.False(warning.ActiveSelf);
         Assert.Equal(1, desk.Storage.StorageLevel);
         Assert.Equal(balance, desk.Bank.DOLLARS);
 

@@ -53,6 +53,13 @@ public sealed class SiteLayoutTests
         return new Replay(safeRolled, boxSlots, trashSlots, safes, boxes, piles);
     }
 
+    /// <summary>A won estate lot of that seed waits: its kind is one whose sites may hold a safe.</summary>
+    internal static void AnEstate(KeyValueStore store, int seed)
+    {
+        store.SetString(SaveKeys.WaitingContainer, "Red");
+        store.SetInt(SaveKeys.ContainerSeed, seed);
+    }
+
     static int SeedWhoseSafeRollIs(int roll)
     {
         for (int seed = 1; ; seed++)
@@ -80,7 +87,7 @@ public sealed class SiteLayoutTests
         var inside = SiteLayout.ContainerSize / 2 - new Vector3(SiteLayout.WallThickness);
         for (int seed = 1; seed <= starts; seed++)
         {
-            using var site = new SiteFixture(seed, saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+            using var site = new SiteFixture(seed, saved: s => AnEstate(s, seed));
             var replay = ReplayStart(site);
             if (replay.Boxes == replay.BoxSlots && replay.Piles == replay.TrashSlots && replay.Safes == (replay.SafeRolled ? 1 : 0)) complete++;
 
@@ -114,7 +121,7 @@ public sealed class SiteLayoutTests
     public void A_safe_roll_of_950_or_more_places_a_safe_first(int roll, bool safe)
     {
         int seed = SeedWhoseSafeRollIs(roll);
-        using var site = new SiteFixture(saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+        using var site = new SiteFixture(saved: s => AnEstate(s, seed));
         var replay = ReplayStart(site);
         Assert.Equal(roll, site.Generator.RandomSafe);
         Assert.Equal(safe ? 1 : 0, replay.Safes);
@@ -125,7 +132,7 @@ public sealed class SiteLayoutTests
     public void Boxes_and_the_safe_alternate_their_yaw_and_stand_upright_while_piles_hang_a_unit_up_unturned()
     {
         int seed = SeedWhoseSafeRollIs(990);
-        using var site = new SiteFixture(saved: s => s.SetInt(SaveKeys.ContainerSeed, seed));
+        using var site = new SiteFixture(saved: s => AnEstate(s, seed));
         ReplayStart(site);
         var standing = site.Generator.Object.Children.Where(o => o.Tag != "trash").ToList();
         for (int i = 0; i < standing.Count; i++)

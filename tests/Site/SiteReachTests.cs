@@ -124,7 +124,7 @@ public sealed class SiteReachTests
         int safes = 0;
         for (int seed = 1; seed <= 200; seed++)
         {
-            using var site = new SiteFixture(seed);
+            using var site = new SiteFixture(seed, saved: s => SiteLayoutTests.AnEstate(s, seed));
             safes += site.Generator.Object.Children.Count(o => o.Tag == "safe");
             site.Gate.Action();
             site.Seconds(2.3);

@@ -35,7 +35,7 @@ public static class OrderCards
         Pieces("ClocksForTheHotel",   new("Old hotel", "Старая гостиница"),               "wall_clock",     2,   30, from: 2),
         Pieces("VasesForTheFlorist",  new("Florist", "Цветочный магазин"),                "glass_vase",     2,   20, from: 2),
         Pieces("DrillForTheBuilder",  new("Builder next door", "Сосед-строитель"),        "power_drill",    1,   60, from: 2),
-        Containers("5Containers",     new("Storage company", "Складская компания"),       5,              60, from: 2),
+        Containers("5Containers",     new("Storage company", "Складская компания"),       5,             300, from: 2),
         // From 5 containers won
         Pieces("GuitarForTheBand",    new("Garage band", "Гаражная группа"),              "old_guitar",     1,   80, from: 5),
         Pieces("RecordsForTheBar",    new("Jazz bar", "Джаз-бар"),                        "vinyl_records",  2,  110, from: 5),
@@ -54,8 +54,12 @@ public static class OrderCards
         Containers("20Containers",    new("Storage company", "Складская компания"),      20,             200, from: 10),
         Containers("30Containers",    new("Storage company", "Складская компания"),      30,             300, from: 10),
         Containers("40Containers",    new("Storage company", "Складская компания"),      40,            1000, from: 10),
-        Containers("50Containers",    new("Storage company", "Складская компания"),      50,            2500, from: 10),
-        Containers("60Containers",    new("Storage company", "Складская компания"),      60,            3000, from: 10),
+        Containers("50Containers",    new("Storage company", "Складская компания"),      50,            1500, from: 10),
+        Containers("60Containers",    new("Storage company", "Складская компания"),      60,            1500, from: 10),
+        // A long-standing customer's rewards, so the storage company keeps paying for a career's loyalty.
+        Containers("80Containers",    new("Storage company", "Складская компания"),      80,            1500, from: 10),
+        Containers("100Containers",   new("Storage company", "Складская компания"),     100,            2000, from: 10),
+        Containers("125Containers",   new("Storage company", "Складская компания"),     125,            2500, from: 10),
     ];
 
     static Row Pieces(string saveName, Words customer, string item, int count, int reward, int from) =>

@@ -1,38 +1,70 @@
+using Platform;
+
 namespace ContainerFlip;
 
 /// <summary>
 /// What kind of lot a container is, told by its colour: each kind fills its site from a box pool and a trash mix of
-/// its own. A box named twice in a pool turns up twice as often.
+/// its own. A box named twice in a pool turns up twice as often. A kind's finer boxes join its pool once for every
+/// <see cref="StandingStep"/> containers the player had won when the lot came up (at most <see cref="MostSteps"/>
+/// times): the further a career, the better the lots a dealer gets to see.
 /// </summary>
 public static class LotKinds
 {
-    /// <summary>A kind of lot: its name in both languages, the colours it comes in, its box pool and its trash mix.</summary>
-    public sealed record Row(string Id, Words Name, string[] Colours, string[] Boxes, string[] Trash);
+    /// <summary>
+    /// A kind of lot: its name in both languages, the colours it comes in, its box pool, its trash mix, the safes it
+    /// may hold (none: the site's safe roll places nothing) and its finer boxes.
+    /// </summary>
+    public sealed record Row(string Id, Words Name, string[] Colours, string[] Boxes, string[] Trash, string[] Safes, string[] Finer)
+    {
+        /// <summary>The box pool of a lot that came up after that many containers won.</summary>
+        public string[] BoxesAt(int standing)
+        {
+            int steps = Math.Clamp(standing / StandingStep, 0, MostSteps);
+            var pool = new List<string>(Boxes);
+            for (int i = 0; i < steps; i++) pool.AddRange(Finer);
+            return [.. pool];
+        }
+    }
+
+    /// <summary>Containers won between one more share of finer boxes and the next.</summary>
+    public const int StandingStep = 15;
+    public const int MostSteps = 10;
 
     public static readonly Row[] Kinds =
     [
-        // Light and cheap: small things that always fit, seldom worth much.
+        // Light and cheap: small things of the home that always fit; seldom a loss, never a fortune, and never a safe.
         new("household", new("Household goods", "Домашние вещи"), ["BlueBright", "GreenBright", "Yellow"],
-            ["loot1", "loot3", "loot5", "loot6", "loot8", "loot9", "loot10", "loot15", "loot17", "loot18", "loot19", "loot20",
-             "loot21", "loot27", "loot27", "loot28", "loot28", "loot31", "loot32", "loot32", "loot35", "loot35", "loot38", "loot38", "loot41"],
-            ["trash_bags", "trash_bags", "trash_cardboard"]),
-        // Heavy and valuable: machines and instruments that need room in the storage.
+            [.. Boxes(1, 3, 5, 6, 7, 8, 9, 12, 15, 16, 17, 18, 19, 21, 10), .. Boxes(3, 27, 28, 31, 32, 35)],
+            ["trash_bags", "trash_bags", "trash_cardboard"], [],
+            [.. Boxes(1, 27, 28, 31, 32, 35), .. Boxes(1, 38, 41, 43)]),
+        // Heavy and valuable: machines, instruments and gear that need room in the storage.
         new("workshop", new("Workshop", "Мастерская"), ["Gray", "Brown", "Orange"],
-            ["loot2", "loot4", "loot13", "loot14", "loot14", "loot22", "loot23", "loot24", "loot24", "loot25", "loot26", "loot29",
-             "loot30", "loot33", "loot34", "loot36", "loot37", "loot42", "loot45"],
-            ["trash_tyres", "trash_scrap", "trash_planks"]),
-        // In between: papers, electronics and the odd collection.
+            [.. Boxes(1, 13, 14, 14, 22, 23, 24, 25, 26, 29, 33, 34, 30), .. Boxes(2, 36, 37, 42), .. Boxes(1, 36, 42)],
+            ["trash_tyres", "trash_scrap", "trash_planks"], [.. SiteSafes.Pool],
+            Boxes(3, 36, 37, 42)),
+        // In between: papers, electronics and the odd collection, light enough to carry.
         new("office", new("Office", "Контора"), ["Blue", "DarkBlue", "Green"],
-            ["loot2", "loot3", "loot5", "loot9", "loot12", "loot15", "loot23", "loot27", "loot28", "loot31", "loot38", "loot38",
-             "loot40", "loot41", "loot41", "loot43", "loot24"],
-            ["trash_cardboard", "trash_cardboard", "trash_bags"]),
-        // Rare but risky: mostly worthless leftovers of a household, now and then a treasure.
+            [.. Boxes(1, 1, 2, 4, 5, 9, 16, 21, 23, 27, 28, 31, 35, 40), .. Boxes(2, 38, 41, 43)],
+            ["trash_cardboard", "trash_cardboard", "trash_bags"], [.. SiteSafes.Pool],
+            Boxes(3, 38, 41, 43)),
+        // Rare but risky: mostly the worthless leftovers of a household, now and then a treasure nobody knew was there.
         new("estate", new("Estate leftovers", "Остатки наследства"), ["Raspberry", "Red"],
-            ["loot1", "loot2", "loot3", "loot4", "loot6", "loot9", "loot11", "loot12", "loot13", "loot17", "loot19", "loot10",
-             "loot20", "loot30", "loot40", "loot39", "loot43", "loot44", "loot45"],
-            ["trash_planks", "trash_cardboard", "trash_scrap", "trash_bags"]),
+            [.. Boxes(4, 1, 2, 3, 4, 6, 8, 13, 17, 18, 19), .. Boxes(1, 5, 9, 11, 12, 20, 32, 35, 29, 39, 44)],
+            ["trash_planks", "trash_cardboard", "trash_scrap", "trash_bags"], [.. SiteSafes.Pool],
+            Boxes(1, 44, 45, 39, 43, 11, 12, 32, 35, 29)),
     ];
+
+    /// <summary>The boxes "loot" + number, each named that many times over.</summary>
+    static string[] Boxes(int times, params int[] numbers) =>
+        [.. Enumerable.Repeat(numbers, times).SelectMany(n => n).Select(n => "loot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>The kind of a container's colour; a colour no kind names (an old or unknown one) is a household lot.</summary>
     public static Row For(string colourName) => Array.Find(Kinds, k => k.Colours.Contains(colourName)) ?? Kinds[0];
+
+    /// <summary>
+    /// Containers the player had won when the lot now at hand came up: the containers won, less the one waiting on the
+    /// site (its win was counted after it was drawn). The look at home and the site itself agree on it.
+    /// </summary>
+    public static int Standing(KeyValueStore store) =>
+        Math.Max(0, store.ReadContainerLevel() - (store.HasKey(SaveKeys.WaitingContainer) ? 1 : 0));
 }

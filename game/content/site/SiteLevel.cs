@@ -55,7 +55,7 @@ public static class SiteLevel
         });
         var generatorObject = scene.Create("ContainerBoxCreator", siteObject);
         generatorObject.Position = SiteLayout.GeneratorPosition;
-        SiteContent.Configure(generatorObject.Add<ContainerBoxCreator>(), scene.Engine.Templates, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
+        SiteContent.Configure(generatorObject.Add<ContainerBoxCreator>(), scene.Engine.Templates, scene.Engine.Store, scene.Engine.Store.GetString(SaveKeys.WaitingContainer));
 
         var saver = rig.Managers.Add(new itemSaver { controller = rig.Player, UISnd = SiteSounds.Get(SiteSounds.TakeItem) });
         var screens = SiteScreens.Build(rig, saver, site);

@@ -40,7 +40,7 @@ public sealed class SitePlan
             var o = scene.Create("ContainerBoxCreator");
             o.Position = SiteLayout.GeneratorPosition;
             generator = o.Add<ContainerBoxCreator>();
-            SiteContent.Configure(generator, engine.Templates, colour);
+            SiteContent.Configure(generator, engine.Templates, engine.Store, colour);
         }, scene =>
         {
             generator!.LayOut(new SharedRandom(seed), plan: true);
