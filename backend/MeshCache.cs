@@ -89,11 +89,12 @@ public sealed unsafe class MeshCache
         }
         for (int i = 0; i < b.Indices.Count; i++) m.Indices[i] = b.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref m, false);
-        // Drawn from the renderer's own buffers alone: the copy here is let go.
+        // Drawn from the renderer's own buffers alone: the copy of the corners here is let go. The indices stay: the
+        // draw call tells an indexed mesh by them, and without them it draws the corners as a plain list of triangles
+        // (the rooms came out as stray slivers).
         Raylib_cs.Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib_cs.Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib_cs.Raylib.MemFree(m.TexCoords); m.TexCoords = null;
-        Raylib_cs.Raylib.MemFree(m.Indices); m.Indices = null;
         return m;
     }
 }

@@ -62,10 +62,15 @@ public sealed class AuctionSystem : Component
 
     /// <summary>Raised at a sale, true when the player won it.</summary>
     public event Action<bool>? Sold;
+    /// <summary>Raised when a new lot is put on the board (after a lost sale, or in place of one passed on).</summary>
+    public event Action? LotDrawn;
 
     public static readonly Color Blue = new(32, 98, 156, 255);
     public static readonly Color Green = new(0, 160, 0, 255);
     public static readonly Color Red = new(190, 0, 0, 255);
+
+    /// <summary>A lot has been started and is not sold yet: its countdown or its bidding runs.</summary>
+    public bool LotRuns { get; private set; }
 
     /// <summary>The look at a new lot is still on: its start waits.</summary>
     public bool Viewing => viewingLeft > 0;
@@ -129,6 +134,7 @@ public sealed class AuctionSystem : Component
 
     public void BiddingProcess()
     {
+        LotRuns = true;
         FillSlider.FillAmount = 1;
         AuctionStartTime = 11;
         Filloutline.Enabled = false;
@@ -276,6 +282,7 @@ public sealed class AuctionSystem : Component
     {
         BidStatText.Text = "$ $ $";
         AuctionIsStarted = false;
+        LotRuns = false;
         isBonusTime = false;
         // The button rests until the sale is settled: a press now would open a new lot while this one is paid
         // for or replaced.
@@ -359,6 +366,7 @@ public sealed class AuctionSystem : Component
         lot.SetActive(true);
         ShowPreview(ConColor, LotSeed);
         viewingLeft = Preview?.Look != null ? ViewingSeconds : 0;
+        LotDrawn?.Invoke();
     }
 
     /// <summary>Surveys a lot and puts its look through the doors in front of its pictures, on show.</summary>

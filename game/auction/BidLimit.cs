@@ -5,7 +5,8 @@ namespace ContainerFlip;
 /// <summary>
 /// The player's "Bid up to" price: while it holds, every computer bid is answered for the player late in the bar, a
 /// moment before the bar or the bonus time would run out (with a little of a person's unevenness), through the same
-/// press as the bid button. The limit steps along the prices a lot can reach; it is cleared with each new lot.
+/// press as the bid button. The limit steps along the prices a lot can reach; it is cleared at the sale and with each
+/// new lot, a lot passed on too.
 /// </summary>
 public sealed class BidLimit : Component
 {
@@ -24,7 +25,12 @@ public sealed class BidLimit : Component
     bool answeringBonus;
     float answerAt;
 
-    protected override void OnCreated() => auction.Sold += _ => Clear();
+    protected override void OnCreated()
+    {
+        auction.Sold += _ => Clear();
+        // A lot passed on takes its limit with it.
+        auction.LotDrawn += Clear;
+    }
 
     /// <summary>The limit is set and the next bid would pass it, or the balance would not cover it.</summary>
     public bool Reached => Limit > 0 && auction.AuctionIsStarted && !auction.ConWINNER && !Affordable(auction.CurrentBIDValue);

@@ -14,6 +14,8 @@ public sealed class UpgradeWarning : Component
     /// <summary>The line that names the price and what would be left.</summary>
     public Label Question = null!;
     public SceneObject BuyButton = null!;
+    /// <summary>The answer the question opens on: a reflex press of confirm keeps the money.</summary>
+    public SceneObject CancelButton = null!;
 
     SceneObject? returnTo;
     bool confirmed;
@@ -35,7 +37,7 @@ public sealed class UpgradeWarning : Component
         if (line != null) Question.Text = line;
         returnTo = eventSystem.Selected;
         Object.SetActive(true);
-        eventSystem.Select(BuyButton);
+        eventSystem.Select(CancelButton);
         return true;
     }
 
@@ -54,7 +56,7 @@ public sealed class UpgradeWarning : Component
     {
         // Hidden with its screen: it stays closed for the next visit.
         if (Object.ActiveSelf) Object.SetActive(false);
-        if (eventSystem.Selected == BuyButton) eventSystem.ClearSelection();
+        if (eventSystem.Selected == BuyButton || eventSystem.Selected == CancelButton) eventSystem.ClearSelection();
         var back = returnTo?.Get<Selectable>();
         if (back != null && back.CanBeSelected) eventSystem.Select(back);
         returnTo = null;

@@ -120,9 +120,10 @@ public class BidLimitTests
         Limit(desk).Set(200);
         OpenBidding(desk);
         OneComputerBid(desk);
-        // The player leaves the laptop while the limit holds.
+        // The player leaves the laptop while the limit holds; the goal line says it bids for them.
         desk.Laptop.DisableLaptop();
         desk.Host.StepSeconds(1);
+        Assert.Equal("The auction runs on: your limit bids for you up to 200 $", desk.Goal.Text);
         Assert.True(desk.Host.StepUntil(() => desk.Host.Store.HasKey(SaveKeys.WaitingContainer), 300));
         desk.Host.Step();
         var notice = auction.Object.Get<AuctionResultNotice>()!.WonHud!;
@@ -168,6 +169,7 @@ public class BidLimitTests
             Assert.True(lot < 10, "every lot got a bid in its bonus time");
             auction.WinChance = 99;
             Assert.True(desk.Host.StepUntil(() => auction.AuctionIsStarted, 12));
+            Assert.Equal("The auction runs on: go back to the laptop (E) to bid", desk.Goal.Text);
             Assert.True(desk.Host.StepUntil(() => !auction.AuctionIsStarted, 60));
             desk.Host.Step();
             if (auction.Withdrawn) break;
@@ -185,7 +187,7 @@ public class BidLimitTests
     }
 
     [Fact]
-    public void Passing_before_the_start_draws_the_next_lot_with_a_seed_and_a_look_of_its_own_and_is_refused_once_the_lot_runs()
+    public void Passing_before_the_start_draws_the_next_lot_with_a_seed_a_look_and_no_limit_of_its_own_and_is_refused_once_the_lot_runs()
     {
         using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
         var auction = desk.Auction;
@@ -193,7 +195,10 @@ public class BidLimitTests
         var seeds = new HashSet<int> { auction.LotSeed };
         for (int i = 0; i < 4; i++)
         {
+            // A limit set for the lot passed on is not the next lot's.
+            Limit(desk).Raise();
             auction.Pass();
+            Assert.Equal(0, Limit(desk).Limit);
             Assert.True(seeds.Add(auction.LotSeed));
             Assert.Same(auction.Preview!.Look, auction.ConImages[0]);
             Assert.Equal(5, auction.ConImages.Count);

@@ -121,7 +121,10 @@ public class OddJobTests
         if (!asks) return;
 
         Assert.Contains((balance - 950).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $ left", warning.GetAllInChildren<Label>().Single(l => l.Object.Name == "Question").Text);
-        warning.Get<UpgradeWarning>()!.Close();
+        // It opens on Cancel: confirming at once keeps the money.
+        Assert.Same(warning.FindDescendant("Cancel"), desk.Selected);
+        desk.Host.Tap(Key.Enter);
+        Assert.False(warning.ActiveSelf);
         Assert.Equal(1, desk.Storage.StorageLevel);
         Assert.Equal(balance, desk.Bank.DOLLARS);
 

@@ -143,6 +143,7 @@ public static class StorageScreen
         question.Dialog.Add(warning);
         warning.Question = Ui.Dynamic(question.Panel, "Question", Style.Body.Sized(36).Aligned(TextAlign.Top), Place.Top(0, -150, 960, 220));
         warning.BuyButton = question.Yes.Object;
+        warning.CancelButton = question.No.Object;
         storage.upgradeWarning = warning;
         question.Dialog.SetActive(false);
     }
