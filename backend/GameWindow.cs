@@ -230,8 +230,11 @@ public sealed unsafe class GameWindow
         if (stage == null) return;
         // Once the real scene has come, drawing this one would only cost one of its frames.
         if (engine.Current == rehearsedFrom && stage.Current is { } scene) renderer.Warm(scene);
-        Task.Run(() => SceneRehearsal.End(stage));
+        EndLater(stage);
     }
+
+    // Apart, so that the closure is made only when a rehearsal ends, not on every frame that asks.
+    static void EndLater(EngineContext stage) => Task.Run(() => SceneRehearsal.End(stage));
 
     /// <summary>Opens the window; why the size asked for cannot be drawn, or null.</summary>
     string? OpenWindow(Log log)

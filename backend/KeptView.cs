@@ -88,16 +88,20 @@ public sealed partial class KeptView
     }
 
     /// <summary>
-    /// Whether the window's back buffer holds each frame still after it is shown: two frames of near-black, one step
-    /// of blue apart, are shown and read back (a renderer that swaps two buffers gives the frame before, or nothing,
-    /// instead). Drawn before the first frame of the game, in the window as it opens.
+    /// Whether the window's back buffer holds each frame still after it is shown: two frames whose corner pixel is
+    /// near-black, one step of blue apart, are shown and read back (a renderer that swaps two buffers gives the frame
+    /// before, or nothing, instead). Drawn before the first frame of the game, in the window as it opens; only the one
+    /// pixel is cleared (clearing the whole window twice took some 20 ms at 1920x1080).
     /// </summary>
     public static unsafe bool BackBufferHoldsShownFrame()
     {
         for (byte blue = 1; blue <= 2; blue++)
         {
             Raylib.BeginDrawing();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, 1, 1);
             Raylib.ClearBackground(new Color((byte)0, (byte)0, blue, (byte)255));
+            Rlgl.DisableScissorTest();
             Raylib.EndDrawing();
             byte* pixel = Rlgl.ReadScreenPixels(1, 1);
             bool held = pixel != null && pixel[0] == 0 && pixel[1] == 0 && pixel[2] == blue;
