@@ -92,6 +92,20 @@ public class BidLimitTests
     }
 
     [Fact]
+    public void A_lot_nobody_else_bids_on_gets_the_opening_bid_from_the_limit_late_in_the_bar_instead_of_being_withdrawn()
+    {
+        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        var auction = desk.Auction;
+        desk.OpenAuction();
+        Limit(desk).Set(100);
+        OpenBidding(desk);
+        double opened = desk.Host.Clock.Time;
+        Assert.True(desk.Host.StepUntil(() => auction.ConWINNER, 10.5), "the limit made no opening bid");
+        Assert.InRange(desk.Host.Clock.Time - opened, 10 - Limit(desk).LatestAnswer - 0.05, 10 - Limit(desk).EarliestAnswer + 0.05);
+        Assert.Equal(auction.StartPrice + AuctionSystem.Step(auction.StartPrice), auction.BIDvalue);
+    }
+
+    [Fact]
     public void A_bid_past_the_limit_is_left_to_the_computer_bidders_and_the_board_says_the_limit_is_reached()
     {
         using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));

@@ -19,10 +19,10 @@ public sealed class Career
 
     /// <summary>
     /// A container won: its kind, the price paid, the appraisal's middle the board showed (null before the first), the
-    /// value of the site at the catalogue's prices, the dollars carried home from it, and the seconds the player's hands
-    /// were on the auction screen for it (counting the lots lost on the way).
+    /// value of the site at the catalogue's prices, the dollars carried home from it, the seconds the player's hands
+    /// were on the auction screen for it (counting the lots lost on the way), and the storage level it was looted at.
     /// </summary>
-    public readonly record struct Bought(int Won, string Kind, int Paid, int? Estimate, int Value, int Carried, double HandsOn)
+    public readonly record struct Bought(int Won, string Kind, int Paid, int? Estimate, int Value, int Carried, double HandsOn, int Level = 0)
     {
         public int Profit => Carried - Paid;
     }
@@ -33,8 +33,10 @@ public sealed class Career
     /// would leave nothing to bid with and nothing to sell, and no way to earn again.
     /// </summary>
     const int Reserve = SaveKeys.DefaultBalance;
-    /// <summary>An hour of game time on the auction screen without a win ends the career.</summary>
+    /// <summary>An hour of game time on the auction screen: the longest the player bids before selling what was kept.</summary>
     const int MaxAuctionFrames = 60 * 60 * 60;
+    /// <summary>Hours on the auction screen without a win that end the career: it is stuck.</summary>
+    const int HoursWithoutAWin = 6;
 
     readonly HeadlessHost host;
     readonly CareerStrategy strategy;
@@ -95,10 +97,19 @@ public sealed class Career
             career.Curve.Add(new(0, 0, career.balance, career.level));
             while (career.won < containers)
             {
-                // A player who wins nothing for an hour sells what was kept for orders and units and tries again.
-                if (!career.WinAContainer(out int paid) && !(career.SellEverything() && career.WinAContainer(out paid))) break;
+                // A player who wins nothing for an hour sells what was kept for orders and units and tries again; a lot
+                // whose win chance was drawn at its lowest can run for twenty minutes and more, so only a player who wins
+                // nothing in six hours has no way on.
+                int paid = 0;
+                bool gotOne = false;
+                for (int hour = 0; hour < HoursWithoutAWin && !gotOne; hour++)
+                {
+                    if (hour > 0) career.SellEverything();
+                    gotOne = career.WinAContainer(out paid);
+                }
+                if (!gotOne) break;
                 int carried = career.VisitSite();
-                career.Containers.Add(career.bought with { Carried = carried });
+                career.Containers.Add(career.bought with { Carried = carried, Level = career.level });
                 career.ComeHome();
                 career.Curve.Add(new(career.won, paid, career.balance, career.level, carried));
             }

@@ -5,14 +5,17 @@ namespace ContainerFlip.Tests;
 /// <summary>
 /// The picture of many careers: the balance at home (top) and the storage level (bottom) against containers won,
 /// each as the median line over a band from the 10th to the 90th percentile, with the windows in which the first
-/// upgrade and the last level are meant to fall shaded, a grid every 10 containers and every 1,000 dollars.
+/// upgrade and the last level are meant to fall shaded, a grid every 10 containers and, on a logarithmic scale, at
+/// 100, 300, 1,000, 3,000 ... dollars.
 /// </summary>
 public static class CareerChart
 {
     public const int Width = 960, Height = 600;
     const int Left = 56, Right = 16, Top = 16, Gap = 40, Bottom = 28;
     const int BalanceHeight = 330;
-    const int MaxBalance = 8000;
+    /// <summary>The balance panel's scale is logarithmic, from 100 $ to 100,000 $, so the careers of every way of bidding fit.</summary>
+    const double LeastBalance = 100, MostBalance = 100_000;
+    static readonly int[] BalanceLines = [100, 300, 1000, 3000, 10_000, 30_000, 100_000];
 
     static readonly Color Paper = new(250, 249, 245), Grid = new(222, 222, 216), Axis = new(90, 90, 90), Ink = new(60, 60, 60);
     static readonly Color BalanceLine = new(24, 110, 180), BalanceBand = new(24, 110, 180, 60);
@@ -38,12 +41,14 @@ public static class CareerChart
         foreach (var (from, to) in new[] { firstWindow, lastWindow })
             picture.FillRect((int)X(from), Top, (int)(X(to) - X(from)), Height - Top - Bottom, Window);
 
-        // Balance panel: a grid line every 1,000 dollars, labelled in thousands.
-        float BalanceY(double dollars) => Top + BalanceHeight - (float)(Math.Clamp(dollars, 0, MaxBalance) / MaxBalance * BalanceHeight);
-        for (int k = 0; k <= MaxBalance / 1000; k++)
+        // Balance panel: grid lines at 100, 300, 1,000, 3,000 ... dollars.
+        float BalanceY(double dollars) => Top + BalanceHeight - (float)(Math.Log(Math.Clamp(dollars, LeastBalance, MostBalance) / LeastBalance)
+            / Math.Log(MostBalance / LeastBalance) * BalanceHeight);
+        foreach (int dollars in BalanceLines)
         {
-            picture.Line(Left, BalanceY(k * 1000), Width - Right, BalanceY(k * 1000), 1, Grid);
-            Digits.Write(picture, k.ToString(System.Globalization.CultureInfo.InvariantCulture) + "K", Left - 8, (int)BalanceY(k * 1000) - 5, Ink, alignRight: true);
+            picture.Line(Left, BalanceY(dollars), Width - Right, BalanceY(dollars), 1, Grid);
+            string label = dollars < 1000 ? dollars.ToString(System.Globalization.CultureInfo.InvariantCulture) : (dollars / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "K";
+            Digits.Write(picture, label, Left - 8, (int)BalanceY(dollars) - 5, Ink, alignRight: true);
         }
         // Level panel: levels 1 to 5.
         float LevelY(double level) => levelTop + levelHeight - (float)((level - 1) / 4 * levelHeight);

@@ -35,8 +35,9 @@ public class CareerStrategyTests(ITestOutputHelper output)
 
         var limited = late["limit at the appraisal"];
         table.AppendLine();
-        table.AppendLine("| kind (limit at the appraisal, from 7 on) | containers | paid (median) | value (median) | profit (median) | profit, 10th to 90th percentile | losing | at or under the appraisal's middle: profit (median) |");
-        table.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- |");
+        var plainly = late["plain"];
+        table.AppendLine("| kind (limit at the appraisal, from 7 on) | containers | paid (median) | value (median) | profit (median) | profit, 10th to 90th percentile | losing | at or under the appraisal's middle: profit (median) | plain play: profit (median), 10th to 90th percentile | value carried home at storage level 1 or 2, of all careers |");
+        table.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         var byKind = new Dictionary<string, double>();
         foreach (var kind in LotKinds.Kinds)
         {
@@ -46,7 +47,7 @@ public class CareerStrategyTests(ITestOutputHelper output)
             byKind[kind.Id] = cheap.Count > 0 ? Median(cheap.Select(b => (double)b.Profit)) : double.NaN;
             var profits = of.Select(b => (double)b.Profit).Order().ToArray();
             table.AppendLine($"| {kind.Name.English} | {of.Count} | {Median(of.Select(b => (double)b.Paid)):0} $ | {Median(of.Select(b => (double)b.Value)):0} $ | " +
-                $"{Median(profits):0} $ | {CareerChart.Percentile(profits, 0.1):0} to {CareerChart.Percentile(profits, 0.9):0} $ | {100.0 * of.Count(b => b.Profit < 0) / of.Count:0} % | {byKind[kind.Id]:0} $ ({cheap.Count}) |");
+                $"{Median(profits):0} $ | {CareerChart.Percentile(profits, 0.1):0} to {CareerChart.Percentile(profits, 0.9):0} $ | {100.0 * of.Count(b => b.Profit < 0) / of.Count:0} % | {byKind[kind.Id]:0} $ ({cheap.Count}) | {Spread(plainly.Where(b => b.Kind == kind.Id))} | {CarriedAtLowLevels(results, kind.Id):0} % |");
         }
         output.WriteLine(table.ToString());
 
@@ -62,4 +63,19 @@ public class CareerStrategyTests(ITestOutputHelper output)
     }
 
     static double Median(IEnumerable<double> values) => CareerRuns.Median(values);
+
+    /// <summary>The share of the sites' value a small storage (level 1 or 2) lets the player carry home, over every way of bidding.</summary>
+    static double CarriedAtLowLevels(IEnumerable<(string Name, List<Career> Careers)> results, string kind)
+    {
+        var low = results.SelectMany(r => r.Careers).SelectMany(c => c.Containers).Where(b => b.Kind == kind && b.Level <= 2).ToList();
+        return low.Count == 0 ? double.NaN : 100.0 * low.Sum(b => b.Carried) / Math.Max(1, low.Sum(b => b.Value));
+    }
+
+    /// <summary>"120 $, -40 to 700 $": the median profit and its 10th to 90th percentile.</summary>
+    static string Spread(IEnumerable<Career.Bought> bought)
+    {
+        var profits = bought.Select(b => (double)b.Profit).Order().ToArray();
+        if (profits.Length == 0) return "none";
+        return $"{CareerChart.Percentile(profits, 0.5):0} $, {CareerChart.Percentile(profits, 0.1):0} to {CareerChart.Percentile(profits, 0.9):0} $";
+    }
 }

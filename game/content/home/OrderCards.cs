@@ -35,7 +35,7 @@ public static class OrderCards
         Pieces("ClocksForTheHotel",   new("Old hotel", "Старая гостиница"),               "wall_clock",     2,   30, from: 2),
         Pieces("VasesForTheFlorist",  new("Florist", "Цветочный магазин"),                "glass_vase",     2,   20, from: 2),
         Pieces("DrillForTheBuilder",  new("Builder next door", "Сосед-строитель"),        "power_drill",    1,   60, from: 2),
-        Containers("5Containers",     new("Storage company", "Складская компания"),       5,             300, from: 2),
+        Containers("5Containers",     new("Storage company", "Складская компания"),       5,             400, from: 2),
         // From 5 containers won
         Pieces("GuitarForTheBand",    new("Garage band", "Гаражная группа"),              "old_guitar",     1,   80, from: 5),
         Pieces("RecordsForTheBar",    new("Jazz bar", "Джаз-бар"),                        "vinyl_records",  2,  110, from: 5),
@@ -55,11 +55,9 @@ public static class OrderCards
         Containers("30Containers",    new("Storage company", "Складская компания"),      30,             300, from: 10),
         Containers("40Containers",    new("Storage company", "Складская компания"),      40,            1000, from: 10),
         Containers("50Containers",    new("Storage company", "Складская компания"),      50,            1500, from: 10),
-        Containers("60Containers",    new("Storage company", "Складская компания"),      60,            1500, from: 10),
-        // A long-standing customer's rewards, so the storage company keeps paying for a career's loyalty.
-        Containers("80Containers",    new("Storage company", "Складская компания"),      80,            1500, from: 10),
-        Containers("100Containers",   new("Storage company", "Складская компания"),     100,            2000, from: 10),
-        Containers("125Containers",   new("Storage company", "Складская компания"),     125,            2500, from: 10),
+        Containers("60Containers",    new("Storage company", "Складская компания"),      60,            1000, from: 10),
+        // A long-standing customer's rewards: the storage company pays for every ten containers more, up to 140.
+        .. LoyaltyOrders(),
     ];
 
     static Row Pieces(string saveName, Words customer, string item, int count, int reward, int from) =>
@@ -67,6 +65,11 @@ public static class OrderCards
 
     static Row Containers(string saveName, Words customer, int level, int reward, int from) =>
         new(saveName, customer, null, level, reward, from);
+
+    /// <summary>The storage company's orders for 70, 80 ... 140 containers: 1,000 $, and 200 $ more every twenty containers.</summary>
+    static IEnumerable<Row> LoyaltyOrders() => Enumerable.Range(7, 8).Select(tens => Containers(
+        (tens * 10).ToString(CultureInfo.InvariantCulture) + "Containers", new("Storage company", "Складская компания"),
+        tens * 10, 1000 + 200 * ((tens - 7) / 2), from: 10));
 
     /// <summary>What the card asks for: "3 × Old books", or "Win 5 containers".</summary>
     public static Words Request(Row row)

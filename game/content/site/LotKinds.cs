@@ -36,22 +36,22 @@ public static class LotKinds
         new("household", new("Household goods", "Домашние вещи"), ["BlueBright", "GreenBright", "Yellow"],
             [.. Boxes(1, 3, 5, 6, 7, 8, 9, 12, 15, 16, 17, 18, 19, 21, 10), .. Boxes(3, 27, 28, 31, 32, 35)],
             ["trash_bags", "trash_bags", "trash_cardboard"], [],
-            [.. Boxes(1, 27, 28, 31, 32, 35), .. Boxes(1, 38, 41, 43)]),
+            [.. Boxes(2, 27, 28, 31, 32, 35), .. Boxes(1, 38, 41)]),
         // Heavy and valuable: machines, instruments and gear that need room in the storage.
         new("workshop", new("Workshop", "Мастерская"), ["Gray", "Brown", "Orange"],
             [.. Boxes(1, 13, 14, 14, 22, 23, 24, 25, 26, 29, 33, 34, 30), .. Boxes(2, 36, 37, 42), .. Boxes(1, 36, 42)],
             ["trash_tyres", "trash_scrap", "trash_planks"], [.. SiteSafes.Pool],
-            Boxes(3, 36, 37, 42)),
+            [.. Boxes(2, 36, 37, 42), .. Boxes(1, 25, 26, 29, 33, 23)]),
         // In between: papers, electronics and the odd collection, light enough to carry.
         new("office", new("Office", "Контора"), ["Blue", "DarkBlue", "Green"],
             [.. Boxes(1, 1, 2, 4, 5, 9, 16, 21, 23, 27, 28, 31, 35, 40), .. Boxes(2, 38, 41, 43)],
             ["trash_cardboard", "trash_cardboard", "trash_bags"], [.. SiteSafes.Pool],
-            Boxes(3, 38, 41, 43)),
+            [.. Boxes(2, 38, 41, 43), .. Boxes(1, 28, 31, 27, 35)]),
         // Rare but risky: mostly the worthless leftovers of a household, now and then a treasure nobody knew was there.
         new("estate", new("Estate leftovers", "Остатки наследства"), ["Raspberry", "Red"],
-            [.. Boxes(4, 1, 2, 3, 4, 6, 8, 13, 17, 18, 19), .. Boxes(1, 5, 9, 11, 12, 20, 32, 35, 29, 39, 44)],
+            [.. Boxes(4, 1, 2, 3, 4, 6, 8, 13, 17, 18, 19), .. Boxes(1, 5, 9, 11, 12, 20, 32, 35, 29, 39, 44, 45)],
             ["trash_planks", "trash_cardboard", "trash_scrap", "trash_bags"], [.. SiteSafes.Pool],
-            Boxes(1, 44, 45, 39, 43, 11, 12, 32, 35, 29)),
+            [.. Boxes(3, 32, 35, 29, 11, 12, 9), .. Boxes(1, 39, 44, 45)]),
     ];
 
     /// <summary>The boxes "loot" + number, each named that many times over.</summary>
