@@ -202,7 +202,7 @@ public sealed class Career
         return presses;
     }
 
-    /// <summary>A player who can neither bid, nor sell, nor complete an order takes the orders screen's odd job.</summary>
+    /// <summary>A player with no real chance at a lot, nothing to sell and no order to complete takes the orders screen's odd job.</summary>
     void TakeAnOddJobWhenStuck()
     {
         int start = auction?.StartPrice ?? OddJob.DefaultStartPrice;

@@ -39,6 +39,34 @@ public sealed class SiteContentTests
     }
 
     [Fact]
+    public void Every_box_turns_up_in_some_kind_of_lot_so_every_set_can_be_completed_from_the_sites()
+    {
+        var pooled = LotKinds.Kinds.SelectMany(k => k.BoxesAt(LotKinds.StandingStep * LotKinds.MostSteps)).ToHashSet();
+        Assert.Empty(SiteBoxes.Pool.Except(pooled));
+        Assert.All(LotKinds.Kinds, k => Assert.Subset(SiteBoxes.Pool.ToHashSet(), k.BoxesAt(0).Concat(k.Finer).ToHashSet()));
+        Assert.All(LotKinds.Kinds, k => Assert.Subset(SiteSafes.Pool.ToHashSet(), k.Safes.ToHashSet()));
+        // Every colour of the lots is one kind's.
+        Assert.All(AuctionLots.Rows, lot => Assert.Single(LotKinds.Kinds, k => k.Colours.Contains(lot.Colour)));
+    }
+
+    [Theory]
+    // containers won, a container waiting, finer shares in the pool
+    [InlineData(0, false, 0)]
+    [InlineData(14, false, 0)]
+    [InlineData(15, false, 1)]
+    [InlineData(16, true, 1)]    // the lot came up after 15 wins; its win made it 16
+    [InlineData(15, true, 0)]
+    [InlineData(1000, false, LotKinds.MostSteps)]
+    public void A_lot_is_filled_for_the_standing_at_which_it_came_up_at_home_and_on_the_site_alike(int won, bool waiting, int steps)
+    {
+        var store = new KeyValueStore(null);
+        store.SetInt(SaveKeys.ContainerLevel, won);
+        if (waiting) store.SetString(SaveKeys.WaitingContainer, "Red");
+        var kind = LotKinds.For("Red");
+        Assert.Equal(kind.Boxes.Length + steps * kind.Finer.Length, kind.BoxesAt(LotKinds.Standing(store)).Length);
+    }
+
+    [Fact]
     public void The_site_templates_carry_their_behaviour_their_tag_and_their_own_name()
     {
         using var site = new SiteFixture(generate: false);
