@@ -20,8 +20,8 @@ public sealed class GoalHint : Component
     static readonly Words ToTheLaptop = new("Go to the laptop on the desk and use it ({0}) to bid on a container",
         "Подойдите к ноутбуку на столе и нажмите {0}, чтобы начать торги");
     // Short enough for one line of the goal panel in both languages.
-    static readonly Words ToTheOddJob = new("No money, nothing to sell: the laptop's orders have an odd job for you",
-        "Нет денег и нечего продать: в заказах на ноутбуке есть подработка");
+    static readonly Words ToTheOddJob = new("Too little to win a lot: the laptop's orders have an odd job for you",
+        "Мало денег для торгов: в заказах на ноутбуке есть подработка");
     static readonly Words LimitBidsForYou = new("The auction runs on: your limit bids for you up to {1}",
         "Торги идут: предел ставит за вас до {1}");
     static readonly Words BackToTheLaptop = new("The auction runs on: go back to the laptop ({0}) to bid",

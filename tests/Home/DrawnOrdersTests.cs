@@ -146,7 +146,7 @@ public class DrawnOrdersTests
         Assert.Equal("Награда: 15 $", Line(drawn, "Reward"));
         // The goal line that led here follows too.
         desk.Host.Step();
-        Assert.StartsWith("Нет денег и нечего продать", desk.Goal.Text);
+        Assert.StartsWith("Мало денег для торгов", desk.Goal.Text);
     }
 
     [Fact]
