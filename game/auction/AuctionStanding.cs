@@ -21,6 +21,9 @@ public sealed class AuctionStanding : Component
     public static readonly Words SoldToOther = new("Sold to another bidder", "Продано другому покупателю");
     public static readonly Words NobodyBid = new("No one bid: the lot was withdrawn, a new one follows", "Никто не поставил: лот снят, будет новый");
 
+    /// <summary>How much of its selected colour the switched-off button keeps while selected.</summary>
+    const float SelectedWhileOff = 0.4f;
+
     bool wasBidding, afterSale, soldToOther, withdrawn, dimmed;
     Color normal, highlighted, selected, pressed;
     Color[] captionColours = [];
@@ -73,7 +76,8 @@ public sealed class AuctionStanding : Component
         var look = BidButton.DisabledColor;
         BidButton.NormalColor = off ? look : normal;
         BidButton.HighlightedColor = off ? look : highlighted;
-        BidButton.SelectedColor = off ? look : selected;
+        // Selected, it keeps a touch of its selected colour, so that keys and the gamepad still show where they stand.
+        BidButton.SelectedColor = off ? Color.Lerp(look, selected, SelectedWhileOff) : selected;
         BidButton.PressedColor = off ? look : pressed;
         for (int i = 0; i < Captions.Length; i++)
             Captions[i].Color = off ? captionColours[i].WithAlpha(110) : captionColours[i];

@@ -461,18 +461,21 @@ public class AuctionTests
     }
 
     [Fact]
-    public void During_the_countdown_the_bid_button_looks_switched_off_yet_each_press_still_draws_the_win_chance()
+    public void During_the_countdown_the_bid_button_looks_switched_off_but_selected_yet_each_press_still_draws_the_win_chance()
     {
         using var desk = new HomeDesk(seed: 5);
         var auction = desk.Auction;
         desk.OpenAuction();
         var button = desk.BidButton;
         var live = button.NormalColor;
+        var liveSelected = button.SelectedColor;
         var caption = auction.BidButtonStart1.Color;
         desk.PressBid();
         desk.Host.Step();
         Assert.Equal(button.DisabledColor, button.NormalColor);
-        Assert.Equal(button.DisabledColor, button.SelectedColor);
+        // Selected, it is still told from the buttons around it, yet not as the live button is.
+        Assert.NotEqual(button.DisabledColor, button.SelectedColor);
+        Assert.NotEqual(liveSelected, button.SelectedColor);
         Assert.True(auction.BidButtonStart1.Color.A < caption.A);
         Assert.True(button.Interactable);
         for (int press = 0; press < 6; press++)
