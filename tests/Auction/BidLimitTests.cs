@@ -7,6 +7,16 @@ public class BidLimitTests
     static BidLimit Limit(HomeDesk desk) => desk.Auction.Object.Get<BidLimit>()!;
 
     /// <summary>Starts the lot with the computer bidders silent in normal time and lets the countdown run out.</summary>
+    /// <summary>A player with 1,000 $ at the auction screen, a limit set and the lot's bidding open.</summary>
+    static HomeDesk LotUnderLimit(int limit)
+    {
+        var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        desk.OpenAuction();
+        Limit(desk).Set(limit);
+        OpenBidding(desk);
+        return desk;
+    }
+
     static void OpenBidding(HomeDesk desk)
     {
         desk.PressBid();
@@ -75,11 +85,8 @@ public class BidLimitTests
     [Fact]
     public void A_computer_bid_under_the_limit_is_answered_through_the_bid_button_a_moment_before_the_bar_runs_out()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        using var desk = LotUnderLimit(100);
         var auction = desk.Auction;
-        desk.OpenAuction();
-        Limit(desk).Set(100);
-        OpenBidding(desk);
         double bid = OneComputerBid(desk);
         int price = auction.BIDvalue;
         Assert.True(desk.Host.StepUntil(() => auction.ConWINNER, 10.5), "the limit did not answer");
@@ -94,11 +101,8 @@ public class BidLimitTests
     [Fact]
     public void A_lot_nobody_else_bids_on_gets_the_opening_bid_from_the_limit_late_in_the_bar_instead_of_being_withdrawn()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        using var desk = LotUnderLimit(100);
         var auction = desk.Auction;
-        desk.OpenAuction();
-        Limit(desk).Set(100);
-        OpenBidding(desk);
         double opened = desk.Host.Clock.Time;
         Assert.True(desk.Host.StepUntil(() => auction.ConWINNER, 10.5), "the limit made no opening bid");
         Assert.InRange(desk.Host.Clock.Time - opened, 10 - Limit(desk).LatestAnswer - 0.05, 10 - Limit(desk).EarliestAnswer + 0.05);
@@ -108,11 +112,8 @@ public class BidLimitTests
     [Fact]
     public void A_bid_past_the_limit_is_left_to_the_computer_bidders_and_the_board_says_the_limit_is_reached()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        using var desk = LotUnderLimit(15);
         var auction = desk.Auction;
-        desk.OpenAuction();
-        Limit(desk).Set(15);
-        OpenBidding(desk);
         OneComputerBid(desk);
         Assert.Equal(20, auction.CurrentBIDValue);
         var line = desk.Host.Scene.FindObject("Limit")!.Get<Label>()!;
@@ -128,11 +129,8 @@ public class BidLimitTests
     [Fact]
     public void Away_from_the_board_a_lot_won_by_the_limit_is_told_on_the_walking_view_with_its_sound_and_the_way_to_the_exit()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        using var desk = LotUnderLimit(200);
         var auction = desk.Auction;
-        desk.OpenAuction();
-        Limit(desk).Set(200);
-        OpenBidding(desk);
         OneComputerBid(desk);
         // The player leaves the laptop while the limit holds; the goal line says it bids for them.
         desk.Laptop.DisableLaptop();
@@ -151,11 +149,8 @@ public class BidLimitTests
     [Fact]
     public void On_another_screen_of_the_laptop_a_lost_lot_is_told_there_with_a_sound_and_the_selection_stays_where_the_player_is()
     {
-        using var desk = new HomeDesk(saved: s => s.SetInt(SaveKeys.Balance, 1000));
+        using var desk = LotUnderLimit(15);
         var auction = desk.Auction;
-        desk.OpenAuction();
-        Limit(desk).Set(15);
-        OpenBidding(desk);
         OneComputerBid(desk);
         desk.Laptop.GoStorage();
         var selected = desk.Selected;
