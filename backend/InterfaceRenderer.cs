@@ -124,6 +124,9 @@ public sealed class InterfaceRenderer
         Grow(dest);
         if (sprite != null)
         {
+            // A picture wholly outside the scroll area it lies in is not seen: neither drawn nor made (a model's
+            // picture is rendered when it first scrolls into view), so that a long list takes only what it shows.
+            if (clips.Count > 0 && !Overlaps(dest, clips[^1])) return;
             if (!textures.TryGet(sprite, out var texture)) { complete = false; return; }
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) dest = Fit(dest, texture.Width / (float)Math.Max(1, texture.Height));
@@ -330,6 +333,9 @@ public sealed class InterfaceRenderer
         else if (Bounds is { } bounds) Apply(bounds);
         else Raylib.EndScissorMode();
     }
+
+    static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     static Rectangle Intersect(Rectangle r, Rectangle outer)
     {
