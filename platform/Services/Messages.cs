@@ -7,6 +7,7 @@ namespace Platform;
 public static class Messages
 {
     static readonly Dictionary<(Type, string), Action<Component>?> table = new();
+    const DynamicallyAccessedMemberTypes Kept = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     /// <summary>Calls the named operation, without arguments, on every component of the object that has one.</summary>
     public static void Send(SceneObject target, string operation)
@@ -26,11 +27,11 @@ public static class Messages
     /// <summary>True when the component has an operation of that name without arguments.</summary>
     public static bool Has(Component c, string operation) => Resolve(c.GetType(), operation) != null;
 
-    // Every component class keeps its methods when the game is trimmed or compiled ahead (Component asks for them),
-    // so the base classes walked here have theirs too.
+    // A trimmed or ahead-compiled build keeps the methods of every component class whose type comes here (Component
+    // asks for them on its whole family, and the type is taken as asking too), so the base classes walked have theirs.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component keeps the methods of every class derived from it.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the methods of every class derived from it.")]
-    internal static Action<Component>? Resolve(Type type, string name)
+    internal static Action<Component>? Resolve([DynamicallyAccessedMembers(Kept)] Type type, string name)
     {
         lock (table)
         {
