@@ -10,9 +10,15 @@ namespace Platform;
 public sealed class BoxCollider : Component
 {
     CollisionWorld? world;
+    Vector3 center;
+    Vector3 size = Vector3.One;
+    // The box in the world as last worked out, and the object's world revision it was worked out at; most colliders
+    // never move, and the mover, ray casts and overlap tests ask for every collider's box every frame.
+    OrientedBox worldBox;
+    int worldBoxRevision = -1;
 
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center { get => center; set { center = value; worldBoxRevision = -1; } }
+    public Vector3 Size { get => size; set { size = value; worldBoxRevision = -1; } }
     public bool IsTrigger { get; set; }
 
     protected override void OnCreated()
@@ -28,18 +34,27 @@ public sealed class BoxCollider : Component
     {
         get
         {
-            var m = Object.LocalToWorld;
-            var ax = new Vector3(m.M11, m.M12, m.M13);
-            var ay = new Vector3(m.M21, m.M22, m.M23);
-            var az = new Vector3(m.M31, m.M32, m.M33);
-            float sx = ax.Length(), sy = ay.Length(), sz = az.Length();
-            return new OrientedBox(
-                Vector3.Transform(Center, m),
-                sx > 0 ? ax / sx : Vector3.UnitX,
-                sy > 0 ? ay / sy : Vector3.UnitY,
-                sz > 0 ? az / sz : Vector3.UnitZ,
-                new Vector3(MathF.Abs(Size.X) * sx, MathF.Abs(Size.Y) * sy, MathF.Abs(Size.Z) * sz) * 0.5f);
+            var o = Object;
+            int revision = o.WorldRevision;
+            if (revision == worldBoxRevision) return worldBox;
+            worldBox = Measure(o.LocalToWorld);
+            worldBoxRevision = revision;
+            return worldBox;
         }
+    }
+
+    OrientedBox Measure(in Matrix4x4 m)
+    {
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        float sx = ax.Length(), sy = ay.Length(), sz = az.Length();
+        return new OrientedBox(
+            Vector3.Transform(center, m),
+            sx > 0 ? ax / sx : Vector3.UnitX,
+            sy > 0 ? ay / sy : Vector3.UnitY,
+            sz > 0 ? az / sz : Vector3.UnitZ,
+            new Vector3(MathF.Abs(size.X) * sx, MathF.Abs(size.Y) * sy, MathF.Abs(size.Z) * sz) * 0.5f);
     }
 }
 

@@ -7,6 +7,8 @@ public sealed class Scene
 {
     internal readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
+    // The components whose kinds do work in a frame step, each in the order they were attached.
+    readonly List<Component> inputWork = new(), frameWork = new(), afterFrameWork = new();
     readonly List<Component> pendingStarts = new();
     readonly List<SceneObject> removedObjects = new();
     bool loaded;
@@ -92,6 +94,10 @@ public sealed class Scene
     {
         c.sceneIndex = components.Count;
         components.Add(c);
+        var notices = FrameNoticeKinds.Of(c);
+        if ((notices & FrameNotices.Input) != 0) inputWork.Add(c);
+        if ((notices & FrameNotices.Frame) != 0) frameWork.Add(c);
+        if ((notices & FrameNotices.AfterFrame) != 0) afterFrameWork.Add(c);
         // Attached to an object that is being removed, or to a scene on its way out: it never becomes live.
         if (c.Object.IsRemoved || unloaded) { c.removed = true; compactNeeded = true; return; }
         if (!loaded) return;
@@ -234,16 +240,7 @@ public sealed class Scene
 
     // ---- frame steps (called by EngineContext.RunFrame) ----
 
-    internal void RunInputNotices()
-    {
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.live && c.started) Engine.Guard(c, static x => x.SendInput());
-        }
-    }
-
+    internal void RunInputNotices() => RunStep(inputWork, FrameNotices.Input);
     internal void RunStarts()
     {
         // Starts may show further components; those wait for the next frame.
@@ -259,23 +256,36 @@ public sealed class Scene
         pendingStarts.RemoveRange(0, n);
     }
 
-    internal void RunFrameWork()
-    {
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (c.live && c.started) Engine.Guard(c, static x => x.SendFrame());
-        }
-    }
+    internal void RunFrameWork() => RunStep(frameWork, FrameNotices.Frame);
 
-    internal void RunAfterFrameWork()
+    internal void RunAfterFrameWork() => RunStep(afterFrameWork, FrameNotices.AfterFrame);
+
+    /// <summary>
+    /// Sends one frame step's notice to the live, started components of its list, in the order they were attached;
+    /// those attached during the step wait for the next frame. A failure is reported and the step goes on with the next.
+    /// </summary>
+    void RunStep(List<Component> list, FrameNotices step)
     {
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
+        int n = list.Count;
+        int i = 0;
+        while (i < n)
         {
-            var c = components[i];
-            if (c.live && c.started) Engine.Guard(c, static x => x.SendAfterFrame());
+            try
+            {
+                for (; i < n; i++)
+                {
+                    var c = list[i];
+                    if (!c.live || !c.started) continue;
+                    if (step == FrameNotices.Frame) c.SendFrame();
+                    else if (step == FrameNotices.AfterFrame) c.SendAfterFrame();
+                    else c.SendInput();
+                }
+            }
+            catch (Exception e)
+            {
+                Engine.ReportFailure(list[i], e);
+                i++;
+            }
         }
     }
 
@@ -285,6 +295,9 @@ public sealed class Scene
         removedObjects.Clear();
         compactNeeded = false;
         components.RemoveAll(static c => c.removed);
+        inputWork.RemoveAll(static c => c.removed);
+        frameWork.RemoveAll(static c => c.removed);
+        afterFrameWork.RemoveAll(static c => c.removed);
         for (int i = 0; i < components.Count; i++) components[i].sceneIndex = i;
     }
 

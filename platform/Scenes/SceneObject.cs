@@ -12,6 +12,11 @@ public sealed class SceneObject
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The world pose is worked out when asked and kept until this object's or an ancestor's pose changes. A stale
+    // object's descendants are all stale too: an object is brought up to date only after its parent.
+    Matrix4x4 localToWorld;
+    bool worldStale = true;
+    int worldRevision;
 
     public string Name { get; set; }
     /// <summary>Free-form tag; "Untagged" when none was given.</summary>
@@ -29,8 +34,8 @@ public sealed class SceneObject
 
     public SceneObject? Parent => parent;
 
-    internal void SetParentInternal(SceneObject p) { parent = p; p.children.Add(this); }
-    internal void DetachFromParent() { parent?.children.Remove(this); parent = null; }
+    internal void SetParentInternal(SceneObject p) { parent = p; p.children.Add(this); PoseChanged(); }
+    internal void DetachFromParent() { parent?.children.Remove(this); parent = null; PoseChanged(); }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
 
@@ -73,6 +78,7 @@ public sealed class SceneObject
         if (parent != null) parent.children.Remove(this); else Scene.roots.Remove(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this); else Scene.roots.Add(this);
+        PoseChanged();
         if (keepWorldPose) { Position = wp; Rotation = wr; }
         if (before != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this);
     }
@@ -98,9 +104,9 @@ public sealed class SceneObject
 
     // ---- transform (y up; rotations are quaternions, Euler helpers in degrees) ----
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, then x, then y).</summary>
     public Vector3 LocalEuler { get => Euler.FromQuaternion(localRotation); set => LocalRotation = Euler.ToQuaternion(value); }
@@ -111,9 +117,9 @@ public sealed class SceneObject
         get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
         set
         {
-            if (parent == null) { localPosition = value; return; }
+            if (parent == null) { LocalPosition = value; return; }
             Matrix4x4.Invert(parent.LocalToWorld, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -129,7 +135,30 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldStale)
+            {
+                localToWorld = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+                Volatile.Write(ref worldStale, false);
+            }
+            return localToWorld;
+        }
+    }
+
+    /// <summary>Moves on each time the world pose changes (this object's pose, an ancestor's, or its parent).</summary>
+    internal int WorldRevision => worldRevision;
+
+    void PoseChanged()
+    {
+        // Already stale: so is everything below it.
+        if (worldStale) return;
+        worldStale = true;
+        worldRevision++;
+        for (int i = 0; i < children.Count; i++) children[i].PoseChanged();
+    }
 
     /// <summary>The object's forward direction: +z turned by its world rotation.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);

@@ -164,6 +164,64 @@ public sealed class CollisionTests
         Assert.True(world.CheckSphere(new Vector3(0, 0, 3.4f), 0.2f, Layers.All));
     }
 
+    /// <summary>The box a collider should have, worked out from scratch along its object's chain of parents.</summary>
+    static OrientedBox Expected(BoxCollider c)
+    {
+        var m = Matrix4x4.Identity;
+        for (var o = c.Object; o != null; o = o.Parent) m *= o.LocalMatrix;
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        return new OrientedBox(Vector3.Transform(c.Center, m), Vector3.Normalize(ax), Vector3.Normalize(ay), Vector3.Normalize(az),
+            new Vector3(c.Size.X * ax.Length(), c.Size.Y * ay.Length(), c.Size.Z * az.Length()) * 0.5f);
+    }
+
+    public static TheoryData<string> Changes => new() { "grandparent moved", "parent turned", "parent scaled", "own position",
+        "own world position", "size", "centre", "moved to another parent", "moved to the root", "another parent moved after the move" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_colliders_box_and_an_objects_pose_follow_every_change_above_them(string change)
+    {
+        BoxCollider box = null!;
+        SceneObject grand = null!, parent = null!, other = null!;
+        using var f = new SceneFixture(s =>
+        {
+            grand = s.Create("Grand", new Vector3(1, 0, 0));
+            parent = s.Create("Parent", new Vector3(0, 2, 0), grand);
+            other = s.Create("Other", new Vector3(0, 0, 5));
+            box = Box(s, "Crate", new(0, 0, 1), new(1, 2, 3));
+            box.Object.SetParent(parent);
+        });
+        // Asked once first, so that what was worked out before the change is kept.
+        Assert.Equal(Expected(box), box.WorldBox);
+        _ = box.Object.Position;
+
+        switch (change)
+        {
+            case "grandparent moved": grand.LocalPosition = new Vector3(-3, 1, 0); break;
+            case "parent turned": parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2); break;
+            case "parent scaled": parent.LocalScale = new Vector3(2, 1, 0.5f); break;
+            case "own position": box.Object.LocalPosition = new Vector3(0, 0, 4); break;
+            case "own world position": box.Object.Position = new Vector3(7, 7, 7); break;
+            case "size": box.Size = new Vector3(4, 4, 4); break;
+            case "centre": box.Center = new Vector3(0, 1, 0); break;
+            case "moved to another parent": box.Object.SetParent(other); break;
+            case "moved to the root": box.Object.SetParent(null); break;
+            case "another parent moved after the move":
+                box.Object.SetParent(other);
+                _ = box.WorldBox;
+                other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+                break;
+        }
+
+        Assert.Equal(Expected(box), box.WorldBox);
+        var chain = Matrix4x4.Identity;
+        for (var o = box.Object; o != null; o = o.Parent) chain *= o.LocalMatrix;
+        Assert.Equal(chain.Translation, box.Object.Position);
+        Assert.Equal(chain, box.Object.LocalToWorld);
+    }
+
     [Fact]
     public void Sphere_overlaps_keep_to_the_mask_and_count_triggers_only_when_asked()
     {

@@ -260,4 +260,53 @@ public class FrameTests
         Assert.Equal(["on:hidden", "off:removed", "on:removed"], log);
         Assert.Equal("Continue", host.Store.GetString("ResumeLevelName"));
     }
+
+    sealed class OnlyAfter : Component
+    {
+        public List<string> Lines = null!;
+        protected override void OnAfterFrame() => Lines.Add("only-after:after");
+    }
+
+    sealed class Faulty : Component
+    {
+        public List<string> Lines = null!;
+        protected override void OnInput() => throw new InvalidOperationException("input broke");
+        protected override void OnFrame() { Lines.Add("faulty:frame"); throw new InvalidOperationException("frame broke"); }
+    }
+
+    [Fact]
+    public void Frame_work_reaches_every_kind_in_the_order_attached_and_goes_on_past_a_failure()
+    {
+        var lines = new List<string>();
+        Journal late = null!;
+        using var f = new SceneFixture(s =>
+        {
+            s.Create("Wall").Add<BoxCollider>();
+            s.Create("A").Add(new Journal { Lines = lines, Id = "a", Frames = true });
+            s.Create("Broken").Add(new Faulty { Lines = lines });
+            s.Create("Only").Add(new OnlyAfter { Lines = lines });
+            s.Create("B").Add(new Journal { Lines = lines, Id = "b", Frames = true });
+            late = s.Create("Late").Add(new Journal { Lines = lines, Id = "late", Frames = true });
+            late.Enabled = false;
+        });
+        f.Host.Engine.RethrowFailures = false;
+        var log = new List<string>();
+        f.Host.Engine.Log.LineWritten += log.Add;
+        f.Host.Step();
+        lines.Clear();
+
+        f.Host.Step();
+        Assert.Equal(["a:frame", "faulty:frame", "b:frame", "a:after", "only-after:after", "b:after"], lines);
+        Assert.Contains(log, l => l.Contains("input broke"));
+        Assert.Contains(log, l => l.Contains("frame broke"));
+
+        // Switched on, it starts on the next frame and then works after the others attached before it.
+        late.Enabled = true;
+        f.Host.Step();
+        lines.Clear();
+        f.Scene.Remove(f.Scene.FindObject("A")!);
+        lines.Clear();
+        f.Host.Step();
+        Assert.Equal(["faulty:frame", "b:frame", "late:frame", "only-after:after", "b:after", "late:after"], lines);
+    }
 }
