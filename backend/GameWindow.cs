@@ -79,22 +79,24 @@ public sealed unsafe class GameWindow
         if (heapsLimited) log.Write("The C library keeps two heaps for all threads and maps blocks of 128 KB and more on their own.");
         KeyValueStore? store = null;
         RaylibAudio? audio = null;
-        Task? engineReady = null;
+        Task? engineReady = null, soundReady = null;
         bool windowOpen = false;
         try
         {
             // Fonts are rasterised, and the first scene is built (its music synthesised), while the window opens.
             // Some combining marks are wider than the em; the window library's warnings about them say nothing useful.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            // The save is read, and the sound and devices made, beside the window too: the window opens as soon
-            // as the options are read.
+            // The save is read, and the sound and devices made, beside the window too, each on a worker of its own:
+            // the window opens as soon as the options are read, and the first scene is built once all three are done.
             var fontsReady = FontSet.Begin(Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+            soundReady = Task.Run(() => audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0));
+            var devicesReady = Task.Run(() => new RaylibDevices(log));
             engineReady = Task.Run(() =>
             {
                 store = new KeyValueStore(Path.Combine(folder, "save.json"), log);
-                var devices = new RaylibDevices(log);
-                audio = new RaylibAudio(log, () => engine?.Clock.UnscaledTimeExact ?? 0);
-                BuildEngine(store, log, audio, devices, script);
+                var devices = devicesReady.GetAwaiter().GetResult();
+                soundReady.GetAwaiter().GetResult();
+                BuildEngine(store, log, audio!, devices, script);
             });
             string? sizeProblem = OpenWindow(log);
             windowOpen = true;
@@ -106,17 +108,18 @@ public sealed unsafe class GameWindow
                 renderer.CapSceneResolution = GraphicsRenderer.IsSoftware(graphics);
                 renderer.KeepStillView = !options.RedrawView;
                 // A software renderer shows a frame by copying it out of the back buffer, which keeps it: a still window
-                // then needs no copy of its own (some 8 MB at 1920x1080). Tried, not taken on trust.
-                long probeStart = Stopwatch.GetTimestamp();
-                if (renderer.CapSceneResolution && renderer.KeepStillView) renderer.BackBufferKept = KeptView.BackBufferHoldsShownFrame();
-                double probeMs = Stopwatch.GetElapsedTime(probeStart).TotalMilliseconds;
+                // then needs no copy of its own (some 8 MB at 1920x1080). Tried on the first frames, not taken on trust.
+                if (renderer.CapSceneResolution && renderer.KeepStillView)
+                {
+                    backBufferTrial = new BackBufferTrial();
+                    renderer.BackBufferUndecided = true;
+                }
                 renderer.Textures.BlendSmallerPictures = !renderer.CapSceneResolution;
                 // The laptop's screen fills at most the 3D view, itself drawn at no more than 1280x720 there: a lot's
                 // picture shows at no more than about 640x400.
                 renderer.Textures.LargestPicture = renderer.CapSceneResolution ? 640 * 400 : 0;
                 log.Write($"Drawing with {graphics ?? "an unknown renderer"}" +
-                          (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels" : "") +
-                          (renderer.BackBufferKept ? $"; a still window is shown again from the back buffer (tried in {probeMs:0} ms)." : "."));
+                          (renderer.CapSceneResolution ? "; large windows draw the 3D view at 1280x720 pixels." : "."));
             }
             engineReady.GetAwaiter().GetResult();
             try { if (besideStart?.GetAwaiter().GetResult() is string note) log.Write(note); }
@@ -157,6 +160,7 @@ public sealed unsafe class GameWindow
         {
             // A window that failed to open must not leave the engine half built behind it.
             try { engineReady?.Wait(); } catch (AggregateException) { }
+            try { soundReady?.Wait(); } catch (AggregateException) { }
             audio?.Dispose();
             if (windowOpen) Raylib.CloseWindow();
         }
@@ -395,6 +399,8 @@ public sealed unsafe class GameWindow
 
     void Draw()
     {
+        // Before anything is drawn: the back buffer holds the frame shown last, if it holds anything.
+        if (backBufferTrial != null && backBufferTrial.Read()) EndBackBufferTrial();
         WarmRehearsal();
         if (renderer.Textures.HasPending) renderer.Textures.RenderPending(renderer);
         Raylib.BeginDrawing();
@@ -410,7 +416,23 @@ public sealed unsafe class GameWindow
             Screenshot(screenshotPath);
             screenshotPath = null;
         }
+        backBufferTrial?.Mark();
         Raylib.EndDrawing();
+    }
+
+    BackBufferTrial? backBufferTrial;
+
+    void EndBackBufferTrial()
+    {
+        bool held = backBufferTrial!.Held;
+        backBufferTrial = null;
+        renderer.BackBufferUndecided = false;
+        renderer.BackBufferKept = held;
+        // The window shown last holds the trial's mark: the next frame lays it anew.
+        renderer.LayWindowAnew();
+        engine.Log.Write(held
+            ? "A still window is shown again from the back buffer (tried on the first frames)."
+            : "A still window is kept in a picture of its own: the back buffer does not keep the frame it showed.");
     }
 
     void Screenshot(string path)

@@ -29,6 +29,12 @@ public sealed partial class KeptView
     /// </summary>
     public bool InBackBuffer { get; set; }
 
+    /// <summary>
+    /// While it is not yet known whether the back buffer keeps the shown frame (see <see cref="BackBufferTrial"/>):
+    /// the window's last picture is then kept nowhere, and every frame lays the window as a fresh one would.
+    /// </summary>
+    public bool WindowUndecided { get; set; }
+
     /// <summary>Takes the window's size: pictures of another size are let go (pictures of colour alone: the view is never drawn into them with depth).</summary>
     public void Fit(int width, int height)
     {
@@ -76,6 +82,7 @@ public sealed partial class KeptView
     /// <summary>Copies what the window holds into the window's picture, showing overlays of a redraw count.</summary>
     public void KeepWindow(int overlays)
     {
+        if (WindowUndecided) return;
         if (!InBackBuffer) Copy(0, Load(ref window).Id);
         WindowOverlays = overlays;
     }
@@ -85,30 +92,6 @@ public sealed partial class KeptView
     public void LayWindow()
     {
         if (!InBackBuffer) Copy(window.Id, 0);
-    }
-
-    /// <summary>
-    /// Whether the window's back buffer holds each frame still after it is shown: two frames whose corner pixel is
-    /// near-black, one step of blue apart, are shown and read back (a renderer that swaps two buffers gives the frame
-    /// before, or nothing, instead). Drawn before the first frame of the game, in the window as it opens; only the one
-    /// pixel is cleared (clearing the whole window twice took some 20 ms at 1920x1080).
-    /// </summary>
-    public static unsafe bool BackBufferHoldsShownFrame()
-    {
-        for (byte blue = 1; blue <= 2; blue++)
-        {
-            Raylib.BeginDrawing();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(0, 0, 1, 1);
-            Raylib.ClearBackground(new Color((byte)0, (byte)0, blue, (byte)255));
-            Rlgl.DisableScissorTest();
-            Raylib.EndDrawing();
-            byte* pixel = Rlgl.ReadScreenPixels(1, 1);
-            bool held = pixel != null && pixel[0] == 0 && pixel[1] == 0 && pixel[2] == blue;
-            Raylib.MemFree(pixel);
-            if (!held) return false;
-        }
-        return true;
     }
 
     void Copy(uint from, uint to)

@@ -105,6 +105,12 @@ public sealed class SceneRenderer
     /// <summary>Whether the window's back buffer still holds the last frame once it is shown (see <see cref="KeptView.InBackBuffer"/>).</summary>
     public bool BackBufferKept { get => kept.InBackBuffer; set => kept.InBackBuffer = value; }
 
+    /// <summary>While it is not yet known whether the back buffer keeps the shown frame (see <see cref="KeptView.WindowUndecided"/>).</summary>
+    public bool BackBufferUndecided { get => kept.WindowUndecided; set => kept.WindowUndecided = value; }
+
+    /// <summary>The next frame lays the window anew even where nothing changed: what was last shown is not to be shown again as it is.</summary>
+    public void LayWindowAnew() => lastOverlays = -1;
+
     /// <summary>
     /// Whether the last 3D picture is kept while nothing the view shows has changed, and only the interface is laid
     /// over it (on by default; off, every frame draws the view anew, to measure what a moving view costs).

@@ -418,8 +418,8 @@ public sealed class Progress
     }
 
     /// <summary>
-    /// The game's seed; a game without one takes it from the shared generator (without drawing from it, so that
-    /// nothing else the game draws changes) and writes it at once.
+    /// The game's seed; a new game has it from its wipe, and a game saved before games had one takes it from the
+    /// shared generator (without drawing from it, so that nothing else the game draws changes) and writes it at once.
     /// </summary>
     public int GameSeedOrNew(SharedRandom random)
     {
@@ -452,7 +452,10 @@ public sealed class Progress
         store.Flush();
     }
 
-    /// <summary>Erases the saved game but keeps the player's volume, sensitivity and language.</summary>
+    /// <summary>
+    /// Erases the saved game but keeps the player's volume, sensitivity and language; the new game's seed is taken
+    /// from the shared generator (without drawing from it) and written with them.
+    /// </summary>
     public void NewGame(int volume, int sensitivity, int language)
     {
         // The player's keys and screen are settings too, kept in the same write.
@@ -462,6 +465,8 @@ public sealed class Progress
         store.SetInt(SaveKeys.Volume, volume);
         store.SetInt(SaveKeys.Sensitivity, sensitivity);
         store.SetInt(SaveKeys.Language, language);
+        // In the same write, so that the home level it opens has nothing of its own to write as it is built.
+        store.SetInt(SaveKeys.GameSeed, engine.Random.Peek());
         // Written out at once: a crash before the next flush would otherwise bring back the game the player chose to erase.
         store.Flush();
         // The new game begins with the scene that follows, which reads the state afresh.

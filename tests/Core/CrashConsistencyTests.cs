@@ -66,10 +66,17 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         "complete an order" => PlayerActions.OrderReward - 2 * values.Price("teapot"),
         PlayerActions.DrawnOrder => PlayerActions.Teapots.Reward - PlayerActions.Teapots.Need * values.Price("teapot"),
         "buy an upgrade" => -Progress.UpgradePrices[0],
-        // Everything goes but what a new game starts with.
-        "start a new game" => values.Total(new KeyValueStore(null)) - values.Total(before),
+        // Everything goes but what a new game starts with: its storage units are drawn from the seed its wipe wrote.
+        "start a new game" => values.Total(NewGameWith(after.ReadGameSeed())) - values.Total(before),
         _ => 0,
     };
+
+    static KeyValueStore NewGameWith(int seed)
+    {
+        var fresh = new KeyValueStore(null);
+        fresh.SetInt(SaveKeys.GameSeed, seed);
+        return fresh;
+    }
 
     string Play(string action, string root, string run, int killAt, out int points)
     {

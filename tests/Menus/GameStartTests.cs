@@ -116,9 +116,9 @@ public sealed class GameStartTests
         Assert.Equal(keptVolume, menu.Store.GetInt(SaveKeys.Volume));
         Assert.Equal(keptSens, menu.Store.GetInt(SaveKeys.Sensitivity));
         Assert.Equal(keptLang, menu.Store.GetInt(SaveKeys.Language));
-        // Leaving the menu marks the game as one to continue; nothing else survives.
+        // Leaving the menu marks the game as one to continue; nothing else survives but the new game's seed.
         Assert.Equal(
-            new[] { SaveKeys.Language, SaveKeys.ResumeMarker, SaveKeys.Sensitivity, SaveKeys.Volume },
+            new[] { SaveKeys.GameSeed, SaveKeys.Language, SaveKeys.ResumeMarker, SaveKeys.Sensitivity, SaveKeys.Volume },
             menu.Store.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
     }
 
@@ -166,9 +166,10 @@ public sealed class GameStartTests
         Assert.True(menu.Host.StepUntil(() => menu.Store.HasKey(SaveKeys.Volume) && !menu.Store.HasKey(SaveKeys.Balance), 1));
         Assert.False(menu.InHome);
 
+        // The new game's seed is in the same write: the home level then has nothing of its own to write as it opens.
         var onDisk = new KeyValueStore(menu.Host.SavePath);
         Assert.Equal(
-            new[] { SaveKeys.Language, SaveKeys.Sensitivity, SaveKeys.Volume },
+            new[] { SaveKeys.GameSeed, SaveKeys.Language, SaveKeys.Sensitivity, SaveKeys.Volume },
             onDisk.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray());
         Assert.Equal((1, 80), (onDisk.GetInt(SaveKeys.Language), onDisk.GetInt(SaveKeys.Volume)));
     }

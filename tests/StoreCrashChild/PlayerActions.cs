@@ -191,8 +191,9 @@ public static class PlayerActions
         public void NewGame()
         {
             Find<LevelLoader>().LoadNewGameLevel();
-            // The wipe comes after a tenth of a second; the home scene it loads, a second later.
-            Seconds(0.5);
+            // The wipe comes after a tenth of a second; the home scene it loads, a second later, and the action ends
+            // with the home level up: the wipe and the new game's seed are one write, and the level opens on it.
+            Seconds(1.5);
         }
     }
 }
