@@ -43,6 +43,11 @@ public sealed class InterfaceRenderer
         originY = offsetY;
         canvasHeight = canvas.Size.Y;
         area = new Rectangle(offsetX, offsetY, canvas.Size.X * pixelScale, canvas.Size.Y * pixelScale);
+        if (Bounds is { } bounds)
+        {
+            area = Intersect(area, bounds);
+            Apply(bounds);
+        }
         clips.Clear();
         complete = true;
         var pieces = canvas.Picture.Pieces;
@@ -60,7 +65,7 @@ public sealed class InterfaceRenderer
             }
             EndPiece();
         }
-        if (clips.Count > 0) { clips.Clear(); Raylib.EndScissorMode(); }
+        if (clips.Count > 0 || Bounds != null) { clips.Clear(); Raylib.EndScissorMode(); }
         return complete;
     }
 
@@ -69,6 +74,9 @@ public sealed class InterfaceRenderer
     /// the caller clears.
     /// </summary>
     public List<Rectangle>? DrawnInto { get; set; }
+
+    /// <summary>A rectangle of the target (y down) that nothing drawn goes outside, scroll areas' clips and all; null for none.</summary>
+    public Rectangle? Bounds { get; set; }
 
     /// <summary>
     /// A rectangle (the window) to watch while drawing: <see cref="Covering"/> becomes the opacity of the most
@@ -116,6 +124,9 @@ public sealed class InterfaceRenderer
         Grow(dest);
         if (sprite != null)
         {
+            // A picture wholly outside the scroll area it lies in is not seen: neither drawn nor made (a model's
+            // picture is rendered when it first scrolls into view), so that a long list takes only what it shows.
+            if (clips.Count > 0 && !Overlaps(dest, clips[^1])) return;
             if (!textures.TryGet(sprite, out var texture)) { complete = false; return; }
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) dest = Fit(dest, texture.Width / (float)Math.Max(1, texture.Height));
@@ -310,10 +321,7 @@ public sealed class InterfaceRenderer
 
     void PushClip(Rectangle r)
     {
-        var outer = clips.Count > 0 ? clips[^1] : area;
-        float x0 = MathF.Max(r.X, outer.X), y0 = MathF.Max(r.Y, outer.Y);
-        float x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width), y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
-        var c = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        var c = Intersect(r, clips.Count > 0 ? clips[^1] : area);
         clips.Add(c);
         Apply(c);
     }
@@ -321,8 +329,19 @@ public sealed class InterfaceRenderer
     void PopClip()
     {
         clips.RemoveAt(clips.Count - 1);
-        if (clips.Count == 0) Raylib.EndScissorMode();
-        else Apply(clips[^1]);
+        if (clips.Count > 0) Apply(clips[^1]);
+        else if (Bounds is { } bounds) Apply(bounds);
+        else Raylib.EndScissorMode();
+    }
+
+    static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    static Rectangle Intersect(Rectangle r, Rectangle outer)
+    {
+        float x0 = MathF.Max(r.X, outer.X), y0 = MathF.Max(r.Y, outer.Y);
+        float x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width), y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     static void Apply(Rectangle c) =>

@@ -6,9 +6,10 @@ using RColor = Raylib_cs.Color;
 namespace Backend;
 
 /// <summary>
-/// The overlay canvases drawn together into one picture of the window's size, drawn again only when one of them
-/// shows something new, another canvas comes or goes, or the window's size changes; every frame only lays the
-/// parts of the picture that hold anything over the 3D view. The picture keeps its colours multiplied by their
+/// The overlay canvases drawn together into one picture, drawn again only when one of them shows something new,
+/// another canvas comes or goes, or the window's size changes; every frame only lays the parts of the window that
+/// hold anything over the 3D view. The picture holds those parts alone, packed together: a window whose overlays
+/// are a hint and a readout takes a strip of pictures, not a picture of its whole size (8 MB at 1920x1080). The picture keeps its colours multiplied by their
 /// alpha, so that laying it over the view gives what drawing the canvases straight onto the view gives.
 /// </summary>
 public sealed class OverlayLayer(InterfaceRenderer ui)
@@ -33,7 +34,7 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
     /// <summary>Draws the overlays (in their order) into the picture when anything in them changed; outside the window's 3D pass.</summary>
     public void Update(List<Canvas> overlays, int width, int height)
     {
-        bool changed = !complete || target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height
+        bool changed = !complete || target.Id == 0 || width != windowWidth || height != windowHeight
                        || overlays.Count != drawn.Count;
         for (int i = 0; i < overlays.Count; i++)
         {
@@ -45,22 +46,54 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         drawn.Clear();
         revisions.Clear();
         for (int i = 0; i < overlays.Count; i++) { drawn.Add(overlays[i]); revisions.Add(overlays[i].Picture.Revision); }
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = ColorTarget.Load(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        }
         Redraws++;
-        complete = true;
+        windowWidth = width;
+        windowHeight = height;
+        // First where the overlays draw, into a picture of one pixel (what falls outside it costs next to nothing);
+        // then the parts that hold anything, packed together into a picture only as large as they are.
         used.Clear();
         ui.DrawnInto = used;
         ui.CoverArea = new Rectangle(0, 0, width, height);
         ui.Covering = 0;
+        if (probe.Id == 0) probe = ColorTarget.Load(1, 1);
+        Raylib.BeginTextureMode(probe);
+        DrawCanvases(overlays, width, height, 0, 0);
+        Raylib.EndTextureMode();
+        ui.DrawnInto = null;
+        ui.CoverArea = null;
+        Covering = ui.Covering;
+        Disjoin(used, width, height);
+        if (used.Count > MostParts) JoinAll(used);
+        Outside(used, width, height, edges, outside);
+        int pictureHeight = Pack(used, width, packed);
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != pictureHeight)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = ColorTarget.Load(width, pictureHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+        complete = true;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        for (int k = 0; k < used.Count; k++)
+        {
+            var part = used[k];
+            var at = packed[k];
+            var bounds = new Rectangle(at.X, at.Y, part.Width, part.Height);
+            Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)bounds.Width, (int)bounds.Height);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            Raylib.EndScissorMode();
+            ui.Bounds = bounds;
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            DrawCanvases(overlays, width, height, at.X - part.X, at.Y - part.Y);
+            Raylib.EndBlendMode();
+            ui.Bounds = null;
+        }
+        Raylib.EndTextureMode();
+    }
+
+    void DrawCanvases(List<Canvas> overlays, int width, int height, float shiftX, float shiftY)
+    {
         var window = new Vector2(width, height);
         for (int i = 0; i < overlays.Count; i++)
         {
@@ -69,24 +102,76 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
             float scale = InterfaceScale.Factor(window, c.Size);
             if (scale <= 0) continue;
             var origin = InterfaceScale.Origin(window, c.Size);
-            complete &= ui.Draw(c, scale, origin.X, origin.Y);
+            complete &= ui.Draw(c, scale, origin.X + shiftX, origin.Y + shiftY);
         }
-        ui.DrawnInto = null;
-        ui.CoverArea = null;
-        Covering = ui.Covering;
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Disjoin(used, width, height);
-        Outside(used, width, height, edges, outside);
     }
 
-    /// <summary>The parts of the picture that hold anything, in window pixels; they never overlap.</summary>
+    int windowWidth, windowHeight;
+    RenderTexture2D probe;
+
+    /// <summary>The most parts packed one by one; more are joined into the one rectangle round them all.</summary>
+    public const int MostParts = 64;
+
+    static void JoinAll(List<Rectangle> parts)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var p in parts)
+        {
+            left = MathF.Min(left, p.X); top = MathF.Min(top, p.Y);
+            right = MathF.Max(right, p.X + p.Width); bottom = MathF.Max(bottom, p.Y + p.Height);
+        }
+        parts.Clear();
+        parts.Add(new Rectangle(left, top, right - left, bottom - top));
+    }
+    readonly List<Vector2> packed = new();
+
+    /// <summary>
+    /// Where each part goes in a picture as wide as the window, packed in shelves from the tallest down, left to
+    /// right: the picture's height comes out (at least one row). Parts are whole pixels and never overlap.
+    /// </summary>
+    public static int Pack(List<Rectangle> parts, int width, List<Vector2> into)
+    {
+        into.Clear();
+        for (int i = 0; i < parts.Count; i++) into.Add(default);
+        // Tallest first, by selection: a handful of parts, and no allocation.
+        var placed = 0UL;
+        float x = 0, y = 0, shelf = 0;
+        for (int n = 0; n < parts.Count && n < MostParts; n++)
+        {
+            int next = -1;
+            for (int i = 0; i < parts.Count && i < MostParts; i++)
+                if ((placed & 1UL << i) == 0 && (next < 0 || parts[i].Height > parts[next].Height)) next = i;
+            placed |= 1UL << next;
+            var p = parts[next];
+            if (x + p.Width > width) { x = 0; y += shelf; shelf = 0; }
+            into[next] = new Vector2(x, y);
+            x += p.Width;
+            shelf = MathF.Max(shelf, p.Height);
+        }
+        return Math.Max(1, (int)(y + shelf));
+    }
+
+    /// <summary>Where each part of <see cref="Used"/> lies in <see cref="Picture"/> (y down from its top).</summary>
+    public List<Vector2> Packed => packed;
+
+    /// <summary>
+    /// How far the overlay shader reads from the window pixel it shades to the picture's texel for a part, both
+    /// counted in whole pixels from the bottom left (as the pixel's own coordinates are).
+    /// </summary>
+    public (int X, int Y) ShaderOffset(int part)
+    {
+        var r = used[part];
+        var at = packed[part];
+        return ((int)(at.X - r.X), target.Texture.Height - windowHeight - (int)(at.Y - r.Y));
+    }
+
+    /// <summary>The parts of the window that hold anything, in window pixels; they never overlap.</summary>
     public List<Rectangle> Used => used;
 
     /// <summary>The rest of the window, outside <see cref="Used"/>, as rectangles that do not overlap.</summary>
     public List<Rectangle> Unused => outside;
 
-    /// <summary>The picture, its rows from the bottom as in every render target.</summary>
+    /// <summary>The picture, the parts packed in it (see <see cref="Packed"/>), its rows from the bottom as in every render target.</summary>
     public Texture2D Picture => target.Texture;
 
     /// <summary>
@@ -174,8 +259,9 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         for (int i = 0; i < used.Count; i++)
         {
             var r = used[i];
+            var at = packed[i];
             // A render target's rows run from the bottom: read upside down.
-            var source = new Rectangle(r.X, target.Texture.Height - r.Y - r.Height, r.Width, -r.Height);
+            var source = new Rectangle(at.X, target.Texture.Height - at.Y - r.Height, r.Width, -r.Height);
             Raylib.DrawTexturePro(target.Texture, source, r, Vector2.Zero, 0, RColor.White);
         }
         Raylib.EndBlendMode();

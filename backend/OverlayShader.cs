@@ -14,16 +14,18 @@ public sealed class OverlayShader
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D overlay;
+        uniform ivec2 offset;
         out vec4 finalColor;
         void main()
         {
-            vec4 over = texelFetch(overlay, ivec2(gl_FragCoord.xy), 0);
+            vec4 over = texelFetch(overlay, ivec2(gl_FragCoord.xy) + offset, 0);
             finalColor = over + texture(texture0, fragTexCoord) * (1.0 - over.a);
         }
         """;
 
     Shader shader;
-    int overlay = -1;
+    int overlay = -1, offset = -1;
+    Texture2D picture;
 
     /// <summary>What is drawn from here on is the view laid under the overlay picture (what was batched before goes first).</summary>
     public void Begin(Texture2D picture)
@@ -33,8 +35,23 @@ public sealed class OverlayShader
         {
             shader = Raylib.LoadShaderFromMemory((string?)null, Fragment);
             overlay = Raylib.GetShaderLocation(shader, "overlay");
+            offset = Raylib.GetShaderLocation(shader, "offset");
         }
         Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValueTexture(shader, overlay, picture);
+        this.picture = picture;
+    }
+
+    /// <summary>
+    /// Where the overlay's texel for a window pixel lies from the pixel itself, for what is drawn from here on (what
+    /// was batched before goes first): the picture packs the parts of the window that hold anything.
+    /// </summary>
+    public unsafe void Offset((int X, int Y) by)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var value = stackalloc int[2] { by.X, by.Y };
+        Raylib.SetShaderValue(shader, offset, value, ShaderUniformDataType.IVec2);
+        // Each batch drawn lets go of the pictures bound to it: the overlay's is bound again.
         Raylib.SetShaderValueTexture(shader, overlay, picture);
     }
 

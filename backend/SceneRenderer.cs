@@ -240,7 +240,11 @@ public sealed class SceneRenderer
             for (int i = 0; i < unused.Count; i++) Stretch(unused[i], width, height);
             Rlgl.DrawRenderBatchActive();
             overlayShader.Begin(overlayLayer.Picture);
-            for (int i = 0; i < used.Count; i++) Stretch(used[i], width, height);
+            for (int i = 0; i < used.Count; i++)
+            {
+                overlayShader.Offset(overlayLayer.ShaderOffset(i));
+                Stretch(used[i], width, height);
+            }
             overlayShader.End();
         }
         Rlgl.DrawRenderBatchActive();

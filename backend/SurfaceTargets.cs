@@ -54,12 +54,14 @@ public sealed class SurfaceTargets(InterfaceRenderer ui)
     }
 
     /// <summary>
-    /// The share of its canvas's size a surface is drawn at: the least eighth at which the picture is still as tall as
-    /// the surface stands on screen (cheaper and less memory than the canvas's full size, sharp all the same, and no
-    /// shimmer far away), in steps of an eighth so that walking up to it makes a new target only now and then.
+    /// The share of its canvas's size a surface is drawn at: the least sixteenth at which the picture is still as
+    /// tall as the surface stands on screen (cheaper and less memory than the canvas's full size, sharp all the same,
+    /// and no shimmer far away), at least an eighth, in steps so that walking up to it makes a new target only now
+    /// and then. Sixteenths rather than eighths: the laptop's screen filling a 720-pixel view takes 1320x742 pixels
+    /// instead of 1440x810 (3.9 MB instead of 4.5).
     /// </summary>
     public static float Share(float canvasHeight, float pixelHeight) =>
-        canvasHeight <= 0 ? 1f : Math.Clamp(MathF.Ceiling(pixelHeight / canvasHeight * 8f - 1e-3f) / 8f, 0.125f, 1f);
+        canvasHeight <= 0 ? 1f : Math.Clamp(MathF.Ceiling(pixelHeight / canvasHeight * 16f - 1e-3f) / 16f, 0.125f, 1f);
 
     /// <summary>Whether the front of a surface is in view, and how tall it stands on screen in pixels.</summary>
     static bool OnScreen(Canvas canvas, in Matrix4x4 viewProjection, Vector3 eye, int width, int height, out float pixelHeight)

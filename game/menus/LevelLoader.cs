@@ -31,14 +31,19 @@ public sealed class LevelLoader : Component
 
     public void LoadLevelByName(string _name) => StartSequence(LoadAsyncByTime(_name));
 
-    public IEnumerator LoadAsyncByTime(string _name)
+    public IEnumerator LoadAsyncByTime(string _name) => LoadAsyncByTime(_name, LoadScreenSeconds);
+
+    /// <summary>The load screen's own wait before the next scene.</summary>
+    public const double LoadScreenSeconds = 1;
+
+    IEnumerator LoadAsyncByTime(string _name, double seconds)
     {
         if (loading) yield break;
         loading = true;
         LoadScreen?.SetActive(true);
         // A second of the load screen, then the scene: the window does the scene's once-only work during the wait,
         // so that the change itself is quick.
-        var load = Engine.LoadAfter(_name, 1);
+        var load = Engine.LoadAfter(_name, seconds);
         while (!load.IsDone) yield return null;
     }
 
@@ -59,11 +64,15 @@ public sealed class LevelLoader : Component
         tempVolume = store.ReadVolume();
         tempSens = store.ReadSensitivity();
         tempLang = store.ReadLanguage();
+        // The waits are counted from the press, not each from the frame the one before ended in: the wipe comes
+        // 0.11 s after it and the home level 1.11 s after it, each on the first frame that reaches its moment.
+        var clock = Engine.Clock;
+        double pressed = clock.RealTimeExact;
         yield return Wait.RealSeconds(0.01);
-        yield return Wait.RealSeconds(0.1);
+        yield return Wait.RealSeconds(pressed + 0.11 - clock.RealTimeExact);
         // The wipe and the settings kept are one write: a crash between them could leave a save without the settings.
         Progress.Of(Scene).NewGame(tempVolume, tempSens, tempLang);
-        yield return LoadAsyncByTime(GameContent.HomeScene);
+        yield return LoadAsyncByTime(GameContent.HomeScene, pressed + 0.11 + LoadScreenSeconds - clock.RealTimeExact);
     }
 
     public void QuitGame() => Engine.Quit();

@@ -59,4 +59,37 @@ public sealed class OverlayLayerTests
                 Assert.True(times[x, y] == 1, $"pixel {x},{y} drawn {times[x, y]} times");
         Assert.All(rest, r => Assert.True(r.Width > 0 && r.Height > 0));
     }
+
+    public static TheoryData<float[], int> Packings() => new()
+    {
+        // The whole window: the picture is the window.
+        { [0, 0, 40, 30], 30 },
+        // A readout in a corner and a hint along the bottom: one shelf as tall as the taller.
+        { [36, 0, 4, 2, 5, 26, 30, 4], 4 },
+        // Too wide to share a shelf: stacked.
+        { [0, 0, 30, 5, 0, 10, 30, 3, 0, 20, 25, 4], 12 },
+        // Nothing: one row.
+        { [], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packings))]
+    public void The_parts_packed_into_the_overlay_picture_lie_inside_it_apart_and_no_taller_than_they_need(float[] parts, int height)
+    {
+        const int width = 40;
+        var used = Rects(parts);
+        var at = new List<System.Numerics.Vector2>();
+        Assert.Equal(height, OverlayLayer.Pack(used, width, at));
+        var owner = new int[width, height];
+        for (int i = 0; i < used.Count; i++)
+            for (int x = 0; x < used[i].Width; x++)
+                for (int y = 0; y < used[i].Height; y++)
+                {
+                    int px = (int)at[i].X + x, py = (int)at[i].Y + y;
+                    Assert.InRange(px, 0, width - 1);
+                    Assert.InRange(py, 0, height - 1);
+                    Assert.True(owner[px, py] == 0, $"parts {owner[px, py] - 1} and {i} share {px},{py}");
+                    owner[px, py] = i + 1;
+                }
+    }
 }

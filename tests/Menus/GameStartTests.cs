@@ -175,6 +175,25 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void A_new_game_reaches_home_on_the_first_frame_after_its_designed_waits_however_long_the_frames()
+    {
+        // Frames of 30 ms, as the load screen's on a slow machine: each of the three waits counted from the frame the
+        // one before ended in would bring the home level two frames late.
+        using var menu = new MenuFixture();
+        var clock = menu.Host.Clock;
+        clock.FixedStep = false;
+        double pressed = clock.RealTimeExact;
+        menu.Loader.LoadNewGameLevel();
+        while (!menu.InHome)
+        {
+            Assert.True(clock.RealTimeExact - pressed < 2, "The home level did not come.");
+            menu.Host.Engine.RunFrame(0.03);
+        }
+        double took = clock.RealTimeExact - pressed;
+        Assert.InRange(took, 1.11 - 1e-9, 1.11 + 0.03 + 1e-9);
+    }
+
+    [Fact]
     public void A_second_request_during_a_load_is_dropped()
     {
         using var menu = new MenuFixture(store => store.SetInt(SaveKeys.Volume, 80));
