@@ -57,7 +57,10 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         ui.Covering = 0;
         if (probe.Id == 0) probe = ColorTarget.Load(1, 1);
         Raylib.BeginTextureMode(probe);
+        // With the blend the picture is drawn with: on a software renderer each blend is compiled code of its own.
+        BeginBlend();
         DrawCanvases(overlays, width, height, 0, 0);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         ui.DrawnInto = null;
         ui.CoverArea = null;
@@ -65,7 +68,7 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         Disjoin(used, width, height);
         if (used.Count > MostParts) JoinAll(used);
         Outside(used, width, height, edges, outside);
-        int pictureHeight = Pack(used, width, packed);
+        int pictureHeight = Pack(used, width, height, packed);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != pictureHeight)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -74,22 +77,33 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
         }
         complete = true;
         Raylib.BeginTextureMode(target);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        for (int k = 0; k < used.Count; k++)
+        // Cleared whole: a clear cut to a part is drawn as a shape on a software renderer, compiled code of its own.
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        // Parts left where they are in the window (shelves that would stand as tall): drawn in one pass, as they come.
+        if (pictureHeight == height)
+        {
+            BeginBlend();
+            DrawCanvases(overlays, width, height, 0, 0);
+            Raylib.EndBlendMode();
+        }
+        else for (int k = 0; k < used.Count; k++)
         {
             var part = used[k];
             var at = packed[k];
-            var bounds = new Rectangle(at.X, at.Y, part.Width, part.Height);
-            Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)bounds.Width, (int)bounds.Height);
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            Raylib.EndScissorMode();
-            ui.Bounds = bounds;
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            ui.Bounds = new Rectangle(at.X, at.Y, part.Width, part.Height);
+            BeginBlend();
             DrawCanvases(overlays, width, height, at.X - part.X, at.Y - part.Y);
             Raylib.EndBlendMode();
             ui.Bounds = null;
         }
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Colours multiplied by their alpha as they are laid on, the alpha itself blended as coverage.</summary>
+    static void BeginBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     void DrawCanvases(List<Canvas> overlays, int width, int height, float shiftX, float shiftY)
@@ -127,9 +141,19 @@ public sealed class OverlayLayer(InterfaceRenderer ui)
 
     /// <summary>
     /// Where each part goes in a picture as wide as the window, packed in shelves from the tallest down, left to
-    /// right: the picture's height comes out (at least one row). Parts are whole pixels and never overlap.
+    /// right: the picture's height comes out (a multiple of 64 rows). Parts are whole pixels and never overlap. Shelves
+    /// that would stand as tall as the window or taller leave every part where it is in a picture of the window's size.
     /// </summary>
-    public static int Pack(List<Rectangle> parts, int width, List<Vector2> into)
+    public static int Pack(List<Rectangle> parts, int width, int height, List<Vector2> into)
+    {
+        // In steps of 64 rows, so that overlays that come and go (a hint's line) seldom make a new picture.
+        int packed = (Shelves(parts, width, into) + 63) / 64 * 64;
+        if (packed < height) return packed;
+        for (int i = 0; i < parts.Count; i++) into[i] = new Vector2(parts[i].X, parts[i].Y);
+        return Math.Max(1, height);
+    }
+
+    static int Shelves(List<Rectangle> parts, int width, List<Vector2> into)
     {
         into.Clear();
         for (int i = 0; i < parts.Count; i++) into.Add(default);

@@ -63,13 +63,15 @@ public sealed class OverlayLayerTests
     public static TheoryData<float[], int> Packings() => new()
     {
         // The whole window: the picture is the window.
-        { [0, 0, 40, 30], 30 },
-        // A readout in a corner and a hint along the bottom: one shelf as tall as the taller.
-        { [36, 0, 4, 2, 5, 26, 30, 4], 4 },
+        { [0, 0, 40, 300], 300 },
+        // A readout in a corner and a hint along the bottom: one shelf as tall as the taller, in steps of 64 rows.
+        { [36, 0, 4, 2, 5, 260, 30, 40], 64 },
         // Too wide to share a shelf: stacked.
-        { [0, 0, 30, 5, 0, 10, 30, 3, 0, 20, 25, 4], 12 },
-        // Nothing: one row.
-        { [], 1 },
+        { [0, 0, 30, 50, 0, 100, 30, 30, 0, 200, 25, 40], 128 },
+        // Nothing: the least picture.
+        { [], 64 },
+        // Shelves as tall as the window: every part stays where it is.
+        { [0, 0, 30, 160, 10, 160, 30, 140], 300 },
     };
 
     [Theory]
@@ -79,7 +81,7 @@ public sealed class OverlayLayerTests
         const int width = 40;
         var used = Rects(parts);
         var at = new List<System.Numerics.Vector2>();
-        Assert.Equal(height, OverlayLayer.Pack(used, width, at));
+        Assert.Equal(height, OverlayLayer.Pack(used, width, 300, at));
         var owner = new int[width, height];
         for (int i = 0; i < used.Count; i++)
             for (int x = 0; x < used[i].Width; x++)
