@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace ContainerFlip;
 
@@ -17,6 +18,9 @@ public static class StartupProfile
     /// </summary>
     public static string? Begin(string gameFolderName, string firstScene)
     {
+        // A build compiled wholly ahead (the Linux package) compiles nothing as it runs: there is nothing to record
+        // or to compile ahead, so no record is read or written.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return "The game's code was all compiled ahead: nothing is compiled as it starts.";
         string? folder = Folder(gameFolderName);
         if (folder == null) return null;
         try { Directory.CreateDirectory(folder); }

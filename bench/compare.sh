@@ -9,13 +9,14 @@
 # over the rounds, with the load average the game's runs saw.
 #
 #   bench/compare.sh [ROUNDS] [FRAMES]        (default 3 rounds of 300 frames)
-#   SCENES="MainMenu Game0" SIZES="1280x720" THREADS="all 4" CHANGES=3 bench/compare.sh
+#   SCENES="MainMenu Game0" SIZES="1280x720" THREADS="all 4" CHANGES=3 BUILD=readytorun bench/compare.sh
 #
 # Scenes: MainMenu (at first start, under the choice of language), MainMenuReturning (the menu itself, for a player
 # who has chosen a language), Game0 (the home level), ContainerSite (the site of a won red container), Storage and
 # Orders (the home level after bench/storage.txt or bench/orders.txt has opened the laptop's storage or orders screen
 # on a save of twelve items). THREADS: "all" leaves the software renderer its own thread count (one per core), a
-# number sets LP_NUM_THREADS for both programs. CHANGES: how many new games are timed (0 for none).
+# number sets LP_NUM_THREADS for both programs. CHANGES: how many new games are timed (0 for none). BUILD: how the game
+# is published (native or readytorun, below).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -28,9 +29,15 @@ changes="${CHANGES:-3}"
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-# The game as it ships: published, compiled ahead. The bare loop as a developer first runs it: a plain build.
+# The game as it ships on Linux: published, compiled wholly to native code (BUILD=readytorun: the runtime's own code
+# compiled ahead, what the other systems ship, with the runtime's compiler for what is left). The bare loop as a
+# developer first runs it: a plain build.
 case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
-dotnet publish app -c Release -r "$rid" --self-contained false -nologo -v quiet -o "$work/game" >/dev/null
+case "${BUILD:=native}" in
+  native) dotnet publish app -c Release -r "$rid" -p:PublishAot=true -nologo -v quiet -o "$work/game" >/dev/null ;;
+  readytorun) dotnet publish app -c Release -r "$rid" -p:PublishAot=false --self-contained false -nologo -v quiet -o "$work/game" >/dev/null ;;
+  *) echo "BUILD is native or readytorun, not ${BUILD}." >&2; exit 2 ;;
+esac
 dotnet build bench/BareLoop -c Release -nologo -v quiet >/dev/null
 game="$work/game/ContainerFlip"
 bare=bench/BareLoop/bin/Release/net10.0/BareLoop
@@ -129,7 +136,7 @@ for ((r = 1; r <= rounds; r++)); do
   fi
 done
 
-echo "load average now: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, medians over the rounds; $(nproc) cores"
+echo "load average now: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, medians over the rounds; $(nproc) cores; the game built $BUILD"
 echo
 echo "| scene | window | renderer threads | meshes | load average | covers, game / bare | processor per frame moving, game / bare | ratio | still: processor per frame, game (view drawn anew) | ratio to bare | median frame moving, game / bare | first frame, game / bare | ratio | peak memory, game / bare | ratio |"
 echo "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|"

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Platform;
 
@@ -6,6 +7,9 @@ namespace Platform;
 /// Behaviour attached to a scene object. The scene sends it notices; the order of those notices is described
 /// once, in <see cref="NoticeOrder"/>, and every component relies on it.
 /// </summary>
+// Operations are called by name (SendMessage, Invoke), so a trimmed or ahead-compiled build keeps every component
+// class's methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     bool enabled = true;

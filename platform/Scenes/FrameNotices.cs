@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Platform;
@@ -16,11 +17,19 @@ static class FrameNoticeKinds
 {
     static readonly ConcurrentDictionary<Type, FrameNotices> byKind = new();
 
-    public static FrameNotices Of(Component c) => byKind.GetOrAdd(c.GetType(), static kind =>
+    public static FrameNotices Of(Component c)
+    {
+        // The type goes straight to the look-up (not through the dictionary's factory), so that a trimmed or
+        // ahead-compiled build keeps the notices of every component class it is asked about.
+        var kind = c.GetType();
+        return byKind.TryGetValue(kind, out var notices) ? notices : byKind[kind] = Find(kind);
+    }
+
+    static FrameNotices Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type kind) =>
         (Overrides(kind, "OnInput") ? FrameNotices.Input : 0)
         | (Overrides(kind, "OnFrame") ? FrameNotices.Frame : 0)
-        | (Overrides(kind, "OnAfterFrame") ? FrameNotices.AfterFrame : 0));
+        | (Overrides(kind, "OnAfterFrame") ? FrameNotices.AfterFrame : 0);
 
-    static bool Overrides(Type kind, string notice) =>
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type kind, string notice) =>
         kind.GetMethod(notice, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Platform;
@@ -6,6 +7,7 @@ namespace Platform;
 public static class Messages
 {
     static readonly Dictionary<(Type, string), Action<Component>?> table = new();
+    const DynamicallyAccessedMemberTypes Kept = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     /// <summary>Calls the named operation, without arguments, on every component of the object that has one.</summary>
     public static void Send(SceneObject target, string operation)
@@ -25,7 +27,11 @@ public static class Messages
     /// <summary>True when the component has an operation of that name without arguments.</summary>
     public static bool Has(Component c, string operation) => Resolve(c.GetType(), operation) != null;
 
-    internal static Action<Component>? Resolve(Type type, string name)
+    // A trimmed or ahead-compiled build keeps the methods of every component class whose type comes here (Component
+    // asks for them on its whole family, and the type is taken as asking too), so the base classes walked have theirs.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component keeps the methods of every class derived from it.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the methods of every class derived from it.")]
+    internal static Action<Component>? Resolve([DynamicallyAccessedMembers(Kept)] Type type, string name)
     {
         lock (table)
         {
@@ -35,30 +41,18 @@ public static class Messages
             {
                 var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
                 if (m == null) continue;
-                // Bound once as a delegate of the class that declares it (no compiled expressions: their library
-                // alone is some 2 MB of the game's memory).
-                var bind = m.ReturnType == typeof(System.Collections.IEnumerator) ? StartsSequence : Calls;
-                call = (Action<Component>)bind.MakeGenericMethod(t).Invoke(null, [m])!;
+                // Bound once; a call through the invoker allocates nothing and needs no code made at run time, so it
+                // works as well in a build compiled ahead (no compiled expressions either: their library alone is
+                // some 2 MB of the game's memory).
+                var invoker = MethodInvoker.Create(m);
+                call = m.ReturnType == typeof(System.Collections.IEnumerator)
+                    // An iterator operation is started as a timed sequence.
+                    ? c => c.StartSequence((System.Collections.IEnumerator)invoker.Invoke(c)!)
+                    : c => invoker.Invoke(c);
                 break;
             }
             table[(type, name)] = call;
             return call;
         }
-    }
-
-    static readonly MethodInfo Calls = typeof(Messages).GetMethod(nameof(Call), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo StartsSequence = typeof(Messages).GetMethod(nameof(StartSequence), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    static Action<Component> Call<T>(MethodInfo m) where T : Component
-    {
-        var call = m.CreateDelegate<Action<T>>();
-        return c => call((T)c);
-    }
-
-    /// <summary>An iterator operation is started as a timed sequence.</summary>
-    static Action<Component> StartSequence<T>(MethodInfo m) where T : Component
-    {
-        var make = m.CreateDelegate<Func<T, System.Collections.IEnumerator>>();
-        return c => c.StartSequence(make((T)c));
     }
 }
