@@ -109,6 +109,12 @@ moving() {
 
 results="$work/results"
 : > "$results"
+# One start of each program before the rounds, not counted: a player's machine has started the game before, so the
+# renderer's compiled shaders and the game's start-up record are on disk when a row is measured, for the loop too.
+rm -rf "$work/data"
+save Storage
+display all "$game" --fixed-step --seed 1 --data-dir "$work/data" --size 1280x720 --bench-frames 20 $(options Storage) >/dev/null
+display all "$bare" --size 1280x720 --boxes 100 --bench-frames 20 >/dev/null
 for ((r = 1; r <= rounds; r++)); do
   while read -r scene size count; do
     rm -rf "$work/data"
