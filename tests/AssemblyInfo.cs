@@ -1,5 +1,6 @@
-// Each test runs its own engine, which its thread alone sees, so test classes run side by side. The few tests that
-// swap the process's standard error take turns in the collection below, with nothing else running beside them.
+// Each test runs its own engine, which its thread alone sees, so test classes run side by side. Two kinds of test
+// take turns in collections of their own, with nothing else running beside them: the few that swap the process's
+// standard error, and those that count what frames allocate.
 [assembly: Xunit.CollectionBehavior(Xunit.CollectionBehavior.CollectionPerClass)]
 
 namespace ContainerFlip.Tests
@@ -9,5 +10,15 @@ namespace ContainerFlip.Tests
     public sealed class StandardErrorCollection
     {
         public const string Name = "Standard error";
+    }
+
+    /// <summary>
+    /// Tests that count the bytes their thread allocates. That count moves by up to some 8 KB while other threads
+    /// allocate and collect, even on a thread that allocates nothing, so these tests run when no other test does.
+    /// </summary>
+    [CollectionDefinition(Name, DisableParallelization = true)]
+    public sealed class SteadyFramesCollection
+    {
+        public const string Name = "Steady frames";
     }
 }

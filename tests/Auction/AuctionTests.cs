@@ -491,6 +491,7 @@ public class AuctionTests
     }
 }
 
+[Collection(SteadyFramesCollection.Name)]
 public class AuctionSteadyFrameTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>The two notices that tell the player what became of the save: one when it cannot be written, one on the main menu when it could not be read.</summary>
+[Collection(SteadyFramesCollection.Name)]
 public sealed class SaveNoticeTests
 {
     /// <summary>A scene with the language holder and a notice (a plate with a label), on a data folder prepared before the game starts.</summary>

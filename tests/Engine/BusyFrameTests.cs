@@ -4,6 +4,7 @@ using Platform;
 
 namespace ContainerFlip.Tests;
 
+[Collection(SteadyFramesCollection.Name)]
 public class BusyFrameTests
 {
     sealed class Spinner : Component

@@ -2,6 +2,7 @@ using Platform;
 
 namespace ContainerFlip.Tests;
 
+[Collection(SteadyFramesCollection.Name)]
 public class EarningsTests
 {
     static EarningsHistory Parsed(string line)

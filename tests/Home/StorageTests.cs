@@ -2,6 +2,7 @@ using Platform;
 
 namespace ContainerFlip.Tests;
 
+[Collection(SteadyFramesCollection.Name)]
 public class StorageTests
 {
     /// <summary>Long enough for any row's removal animation to end.</summary>

@@ -3,6 +3,7 @@ using Platform;
 
 namespace ContainerFlip.Tests;
 
+[Collection(SteadyFramesCollection.Name)]
 public sealed class SteadyFrameTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>The window keeps a canvas's drawn picture while it stands still: the game's screens must stand still when nothing happens on them.</summary>
+[Collection(SteadyFramesCollection.Name)]
 public sealed class SteadyCanvasTests
 {
     /// <summary>Steps frames, refreshing every live canvas of the scene after each as the window does; how many canvas pictures changed.</summary>

@@ -4,6 +4,7 @@ using Platform;
 namespace ContainerFlip.Tests;
 
 /// <summary>Trips between the home level and the container site through the game's own scenes and its level loader.</summary>
+[Collection(SteadyFramesCollection.Name)]
 public sealed class SiteTripTests : IDisposable
 {
     readonly HeadlessHost host;
